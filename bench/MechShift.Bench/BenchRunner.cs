@@ -1,0 +1,60 @@
+using System.Diagnostics;
+
+namespace MechShift.Bench;
+
+/// <summary>Runs one named benchmark and prints its median and 99th percentile.</summary>
+public static class BenchRunner
+{
+    private static readonly Dictionary<string, Func<Measurement>> benchmarks = new();
+
+    public static void Add(string name, Func<Measurement> run) => benchmarks[name] = run;
+
+    public static int Run(string[] args)
+    {
+        Benchmarks.RegisterAll();
+        if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
+        {
+            Console.Error.WriteLine($"usage: MechShift.Bench NAME   (NAME: {string.Join(", ", benchmarks.Keys.Order())})");
+            return 2;
+        }
+#if DEBUG
+        Console.Error.WriteLine("warning: a Debug build; measure with -c Release");
+#endif
+        var m = run();
+        Console.WriteLine($"samples: {m.Samples.Count}");
+        Console.WriteLine($"median: {m.Median:0.###} {m.Unit}");
+        Console.WriteLine($"p99: {m.P99:0.###} {m.Unit}");
+        Console.WriteLine($"{args[0]}: {m.Median:0.###} {m.Unit}");
+        return 0;
+    }
+
+    /// <summary>Times <paramref name="body"/> repeatedly after a warm-up; figures in microseconds.</summary>
+    public static Measurement TimeMicros(Action body, int warmup = 200, int reps = 2000)
+    {
+        for (var i = 0; i < warmup; i++) body();
+        var samples = new List<double>(reps);
+        for (var i = 0; i < reps; i++)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            body();
+            samples.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
+        }
+        return new Measurement(samples, "us");
+    }
+}
+
+public sealed record Measurement(List<double> Samples, string Unit)
+{
+    public double Median => Percentile(0.5);
+
+    public double P99 => Percentile(0.99);
+
+    private double Percentile(double p)
+    {
+        if (Samples.Count == 0) return 0;
+        var sorted = Samples.Order().ToList();
+        return sorted[Math.Min(sorted.Count - 1, (int)Math.Floor(p * sorted.Count))];
+    }
+
+    public Measurement InMilliseconds() => new(Samples.Select(s => s / 1000.0).ToList(), "ms");
+}

@@ -1,0 +1,3 @@
+using MechShift.Bench;
+
+return BenchRunner.Run(args);

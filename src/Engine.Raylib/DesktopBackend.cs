@@ -1,0 +1,15 @@
+using MechShift.Engine;
+
+namespace MechShift.Engine.Raylib;
+
+public sealed record DesktopOptions(int Width, int Height, string? Screenshot);
+
+/// <summary>Runs a host in a native window with the real clock.</summary>
+public static class DesktopBackend
+{
+    public static int Run(GameHost host, DesktopOptions options)
+    {
+        Console.Error.WriteLine("mechshift: the window is not available in this build; use --headless");
+        return 2;
+    }
+}

@@ -1,0 +1,242 @@
+namespace MechShift.Engine;
+
+/// <summary>What a run needs to know before its first frame.</summary>
+public sealed record HostOptions
+{
+    /// <summary>No window: the manual clock steps by <see cref="FixedFrameStep"/> as fast as the machine allows.</summary>
+    public bool Headless { get; init; } = true;
+
+    /// <summary>Where stored settings and the log live; null keeps settings in memory only.</summary>
+    public string? DataDir { get; init; }
+
+    public int Seed { get; init; }
+
+    /// <summary>Real seconds per frame of the manual clock.</summary>
+    public float FixedFrameStep { get; init; } = 1f / 60f;
+
+    /// <summary>Echo log lines to the console.</summary>
+    public bool LogToConsole { get; init; } = true;
+}
+
+/// <summary>
+/// Owns the clocks and runs the frames, always in one order: input snapshot; scene activation;
+/// Start of new behaviours; Update; timed calls, routines and main-thread continuations; fixed
+/// steps (FixedUpdate, physics, contacts); LateUpdate; draw; end-of-frame routines; destruction.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly MainThreadContext context = new();
+    private readonly List<Action> beforeInput = new();
+    private readonly List<Action> afterInput = new();
+    private readonly List<Action> draw = new();
+    private float flushTimer;
+    private bool booted;
+
+    public GameHost(HostOptions options)
+    {
+        Options = options;
+        Current?.Dispose();
+        Current = this;
+        ResetRun();
+    }
+
+    public static GameHost? Current { get; private set; }
+
+    public HostOptions Options { get; }
+
+    public bool QuitRequested { get; private set; }
+
+    public int ExitCode { get; private set; }
+
+    /// <summary>Seconds between flushes of changed stored settings, in real time.</summary>
+    public float PrefsFlushInterval { get; set; } = 3f;
+
+    /// <summary>Runs before the input snapshot (a script feeding keys, the window's event pump).</summary>
+    public void OnBeforeInput(Action a) => beforeInput.Add(a);
+
+    /// <summary>Runs right after the input snapshot (pointer routing to the UI).</summary>
+    public void OnAfterInput(Action a) => afterInput.Add(a);
+
+    /// <summary>Runs in the draw step; only a windowed backend draws.</summary>
+    public void OnDraw(Action a) => draw.Add(a);
+
+    private void ResetRun()
+    {
+        Runtime.Reset();
+        Coroutines.Reset();
+        Scheduler.Reset();
+        Time.Reset();
+        SceneManager.Reset();
+        Input.Reset();
+        Application.Reset();
+        AudioListener.Reset();
+        Debug.ResetCapture();
+        Debug.consoleEnabled = Options.LogToConsole;
+        Physics.ResetWorld();
+        RunReset.ResetAll();
+        Random.InitState(Options.Seed);
+        context.Clear();
+        if (Options.DataDir is { } dir)
+        {
+            Application.persistentDataPath = dir;
+            Debug.OpenFile(Path.Combine(dir, "mechshift.log"));
+        }
+        else
+        {
+            Application.persistentDataPath = "";
+        }
+        PlayerPrefs.Open(Options.DataDir);
+        if (!Options.Headless) Application.urlOpener = Application.OpenWithSystem;
+    }
+
+    /// <summary>The default data folder: $XDG_DATA_HOME/mechshift, else ~/.local/share/mechshift.</summary>
+    public static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "mechshift");
+    }
+
+    /// <summary>Activates the first scene of the build list (or the named one) before the first frame.</summary>
+    public void Boot(string? scene = null)
+    {
+        booted = true;
+        var index = scene is null ? 0 : SceneManager.GetBuildIndex(scene);
+        if (index < 0 || index >= SceneManager.sceneCountInBuildSettings)
+        {
+            Debug.LogError($"Scene '{scene}' is not in the build list");
+            return;
+        }
+        WithContext(() => SceneManager.Activate(index));
+    }
+
+    public void RequestQuit(int exitCode)
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        ExitCode = exitCode;
+    }
+
+    /// <summary>Runs one frame that lasted <paramref name="realDelta"/> seconds of real time.</summary>
+    public void RunFrame(float realDelta) => WithContext(() => Frame(realDelta));
+
+    /// <summary>Runs frames of the manual clock's step.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames && !QuitRequested; i++) RunFrame(Options.FixedFrameStep);
+    }
+
+    /// <summary>Runs frames until this much real (host) time has passed.</summary>
+    public void StepSeconds(float seconds)
+    {
+        var end = Time.realtimeSinceStartup + seconds - 1e-5f;
+        while (Time.realtimeSinceStartup < end && !QuitRequested) RunFrame(Options.FixedFrameStep);
+    }
+
+    /// <summary>Steps until the condition holds or the bound of real seconds runs out; returns whether it held.</summary>
+    public bool StepUntil(Func<bool> condition, float maxSeconds)
+    {
+        var end = Time.realtimeSinceStartup + maxSeconds;
+        while (!condition())
+        {
+            if (Time.realtimeSinceStartup >= end || QuitRequested) return condition();
+            RunFrame(Options.FixedFrameStep);
+        }
+        return true;
+    }
+
+    /// <summary>The headless loop: frames of the manual clock until something asks to quit.</summary>
+    public int RunHeadless()
+    {
+        if (!booted) Boot();
+        while (!QuitRequested) RunFrame(Options.FixedFrameStep);
+        Shutdown();
+        return ExitCode;
+    }
+
+    private void WithContext(Action a)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(context);
+        try { a(); }
+        finally { SynchronizationContext.SetSynchronizationContext(previous); }
+    }
+
+    private void Frame(float realDelta)
+    {
+        Time.BeginFrame(realDelta);
+        foreach (var a in beforeInput.ToArray()) a();
+        Input.Snapshot();
+        foreach (var a in afterInput.ToArray()) a();
+
+        SceneManager.Tick();
+        Runtime.RunStarts();
+
+        var behaviours = Runtime.SnapshotBehaviours();
+        foreach (var b in behaviours)
+            if ((b.Overrides & Behaviour.Moments.Update) != 0 && b.started && b.isActiveAndEnabled) b.RunUpdate();
+
+        Scheduler.Tick();
+        Coroutines.Tick(endOfFrame: false);
+        context.Pump();
+
+        while (Time.NextFixedStep())
+        {
+            Time.SetInFixedStep(true);
+            try
+            {
+                foreach (var b in Runtime.SnapshotBehaviours())
+                    if ((b.Overrides & Behaviour.Moments.FixedUpdate) != 0 && b.started && b.isActiveAndEnabled) b.RunFixedUpdate();
+                Physics.Simulate(Time.fixedDeltaTime);
+            }
+            finally { Time.SetInFixedStep(false); }
+        }
+
+        foreach (var b in Runtime.SnapshotBehaviours())
+            if ((b.Overrides & Behaviour.Moments.LateUpdate) != 0 && b.started && b.isActiveAndEnabled) b.RunLateUpdate();
+
+        foreach (var a in draw.ToArray()) a();
+        Coroutines.Tick(endOfFrame: true);
+        Runtime.ProcessDestroyQueue();
+
+        flushTimer += realDelta;
+        if (flushTimer >= PrefsFlushInterval)
+        {
+            flushTimer = 0f;
+            PlayerPrefs.FlushIfChanged();
+        }
+    }
+
+    public void NotifyPause(bool paused) => WithContext(() =>
+    {
+        foreach (var b in Runtime.SnapshotBehaviours())
+            if (b.isActiveAndEnabled) Behaviour.Guard(() => b.OnApplicationPause(paused));
+    });
+
+    public void NotifyFocus(bool focused) => WithContext(() =>
+    {
+        Application.isFocused = focused;
+        foreach (var b in Runtime.SnapshotBehaviours())
+            if (b.isActiveAndEnabled) Behaviour.Guard(() => b.OnApplicationFocus(focused));
+    });
+
+    /// <summary>Quit notices, then the stored settings go to disk.</summary>
+    public void Shutdown()
+    {
+        WithContext(() =>
+        {
+            foreach (var b in Runtime.SnapshotBehaviours())
+                if (b.isAlive) Behaviour.Guard(b.OnApplicationQuit);
+            Application.RaiseQuitting();
+            PlayerPrefs.Save();
+        });
+    }
+
+    public void Dispose()
+    {
+        if (Current == this) Current = null;
+        Debug.CloseFile();
+    }
+}

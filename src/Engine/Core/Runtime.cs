@@ -1,0 +1,130 @@
+namespace MechShift.Engine;
+
+/// <summary>
+/// The live object registry of a run: every object and behaviour, the start queue, the
+/// destruction queue and the deferred-Awake batches. Reset when a host starts a run.
+/// </summary>
+internal static class Runtime
+{
+    internal static readonly List<GameObject> Objects = new();
+    internal static readonly List<Behaviour> Behaviours = new();
+    private static readonly List<Behaviour> pendingStart = new();
+    private static readonly List<(EngineObject obj, float due)> destroyQueue = new();
+    private static readonly List<Component> deferredAwake = new();
+    private static int deferDepth;
+    private static bool behavioursDirty;
+
+    internal static bool Deferring => deferDepth > 0;
+
+    internal static void Reset()
+    {
+        foreach (var go in Objects) go.isAlive = false;
+        Objects.Clear();
+        Behaviours.Clear();
+        pendingStart.Clear();
+        destroyQueue.Clear();
+        deferredAwake.Clear();
+        deferDepth = 0;
+    }
+
+    internal static void Register(GameObject go) => Objects.Add(go);
+
+    internal static void Register(Behaviour b)
+    {
+        Behaviours.Add(b);
+        pendingStart.Add(b);
+    }
+
+    internal static void QueueAwake(Component c) => deferredAwake.Add(c);
+
+    /// <summary>Holds Awake/OnEnable of everything created until the returned scope closes.</summary>
+    internal static DeferScope DeferAwake()
+    {
+        deferDepth++;
+        return new DeferScope();
+    }
+
+    internal readonly struct DeferScope : IDisposable
+    {
+        public void Dispose()
+        {
+            if (--deferDepth > 0) return;
+            var batch = deferredAwake.ToArray();
+            deferredAwake.Clear();
+            foreach (var c in batch)
+                if (c.isAlive && c.gameObject.activeInHierarchy) c.WakeIfNeeded();
+            foreach (var c in batch)
+                if (c.isAlive && c is Behaviour b && b.gameObject.activeInHierarchy) b.EnableIfNeeded();
+        }
+    }
+
+    /// <summary>Runs Start on every behaviour that is awake, enabled and has not started yet.</summary>
+    internal static void RunStarts()
+    {
+        // A Start may create further behaviours; they start in the same pass.
+        for (var guard = 0; guard < 8 && pendingStart.Count > 0; guard++)
+        {
+            var batch = pendingStart.ToArray();
+            pendingStart.Clear();
+            foreach (var b in batch)
+            {
+                if (!b.isAlive) continue;
+                if (b.awoken && b.enabled && b.gameObject.activeInHierarchy) b.RunStart();
+                else pendingStart.Add(b);
+            }
+            if (pendingStart.Count == batch.Length) break;
+        }
+    }
+
+    internal static Behaviour[] SnapshotBehaviours() => Behaviours.ToArray();
+
+    internal static void MarkForDestroy(EngineObject obj, float delay)
+    {
+        var due = Time.time + Math.Max(0f, delay);
+        destroyQueue.Add((obj, delay <= 0f ? float.NegativeInfinity : due));
+    }
+
+    /// <summary>End of frame: destroy what was marked and whose delay has run out.</summary>
+    internal static void ProcessDestroyQueue()
+    {
+        if (destroyQueue.Count == 0)
+        {
+            CompactIfNeeded();
+            return;
+        }
+        var now = Time.time;
+        var ready = new List<EngineObject>();
+        for (var i = destroyQueue.Count - 1; i >= 0; i--)
+        {
+            if (destroyQueue[i].due <= now)
+            {
+                ready.Add(destroyQueue[i].obj);
+                destroyQueue.RemoveAt(i);
+            }
+        }
+        for (var i = ready.Count - 1; i >= 0; i--) DestroyNow(ready[i]);
+        CompactIfNeeded();
+    }
+
+    internal static void DestroyNow(EngineObject obj)
+    {
+        if (!obj.isAlive) return;
+        switch (obj)
+        {
+            case GameObject go: go.DestroyTree(); break;
+            case Transform: break; // a transform goes with its object
+            case Component c: c.DestroyComponent(); break;
+        }
+    }
+
+    internal static void NoteDead() => behavioursDirty = true;
+
+    internal static void CompactIfNeeded()
+    {
+        if (!behavioursDirty) return;
+        behavioursDirty = false;
+        Objects.RemoveAll(o => !o.isAlive);
+        Behaviours.RemoveAll(b => !b.isAlive);
+        pendingStart.RemoveAll(b => !b.isAlive);
+    }
+}

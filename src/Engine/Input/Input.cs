@@ -1,0 +1,153 @@
+using System.Numerics;
+
+namespace MechShift.Engine;
+
+/// <summary>
+/// Keys, mouse, touches and named axes as of the start of the frame. Keyboard axes ease toward
+/// their target at 3 units a second and snap back through zero, so a tap gives a partial value.
+/// </summary>
+public static class Input
+{
+    private const float AxisSensitivity = 3f;
+    private static HashSet<KeyCode> now = new();
+    private static HashSet<KeyCode> before = new();
+    private static readonly bool[] buttonsNow = new bool[3];
+    private static readonly bool[] buttonsBefore = new bool[3];
+    private static Vector2 mouseBefore;
+    private static Vector2 mouseDelta;
+    private static float scrollDelta;
+    private static Touch[] touchList = Array.Empty<Touch>();
+    private static float horizontal;
+    private static float vertical;
+
+    /// <summary>Where backends and scripts write the raw state.</summary>
+    public static InputDevice device { get; private set; } = new();
+
+    public static Vector3 mousePosition { get; private set; }
+
+    public static Vector2 mouseScrollDelta => new(0f, scrollDelta);
+
+    public static int touchCount => touchList.Length;
+
+    public static Touch[] touches => touchList;
+
+    public static bool touchSupported => touchList.Length > 0;
+
+    public static bool anyKey => now.Count > 0 || buttonsNow.Any(b => b);
+
+    public static bool anyKeyDown => now.Any(k => !before.Contains(k)) || Enumerable.Range(0, 3).Any(GetMouseButtonDown);
+
+    public static Touch GetTouch(int index) => touchList[index];
+
+    public static bool GetKey(KeyCode key) => now.Contains(key);
+
+    public static bool GetKeyDown(KeyCode key) => now.Contains(key) && !before.Contains(key);
+
+    public static bool GetKeyUp(KeyCode key) => !now.Contains(key) && before.Contains(key);
+
+    public static bool GetMouseButton(int button) => button is >= 0 and < 3 && buttonsNow[button];
+
+    public static bool GetMouseButtonDown(int button) => button is >= 0 and < 3 && buttonsNow[button] && !buttonsBefore[button];
+
+    public static bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && !buttonsNow[button] && buttonsBefore[button];
+
+    public static float GetAxis(string name) => name switch
+    {
+        "Horizontal" => horizontal,
+        "Vertical" => vertical,
+        _ => GetAxisRaw(name),
+    };
+
+    public static float GetAxisRaw(string name) => name switch
+    {
+        "Horizontal" => Raw(KeyCode.D, KeyCode.RightArrow) - Raw(KeyCode.A, KeyCode.LeftArrow),
+        "Vertical" => Raw(KeyCode.W, KeyCode.UpArrow) - Raw(KeyCode.S, KeyCode.DownArrow),
+        "Mouse X" => mouseDelta.X * 0.1f,
+        "Mouse Y" => mouseDelta.Y * 0.1f,
+        "Mouse ScrollWheel" => scrollDelta * 0.1f,
+        _ => 0f,
+    };
+
+    public static bool GetButton(string name) => ButtonKeys(name).Any(GetKey) || ButtonMouse(name) is { } m && GetMouseButton(m);
+
+    public static bool GetButtonDown(string name) => ButtonKeys(name).Any(GetKeyDown) || ButtonMouse(name) is { } m && GetMouseButtonDown(m);
+
+    public static bool GetButtonUp(string name) => ButtonKeys(name).Any(GetKeyUp) || ButtonMouse(name) is { } m && GetMouseButtonUp(m);
+
+    private static KeyCode[] ButtonKeys(string name) => name switch
+    {
+        "Jump" => new[] { KeyCode.Space },
+        "Fire1" => new[] { KeyCode.LeftControl },
+        "Fire2" => new[] { KeyCode.LeftAlt },
+        "Submit" => new[] { KeyCode.Return, KeyCode.KeypadEnter },
+        "Cancel" => new[] { KeyCode.Escape },
+        _ => Array.Empty<KeyCode>(),
+    };
+
+    private static int? ButtonMouse(string name) => name switch
+    {
+        "Fire1" => 0,
+        "Fire2" => 1,
+        _ => null,
+    };
+
+    private static float Raw(KeyCode a, KeyCode b) => now.Contains(a) || now.Contains(b) ? 1f : 0f;
+
+    internal static void Reset()
+    {
+        device = new InputDevice();
+        now = new HashSet<KeyCode>();
+        before = new HashSet<KeyCode>();
+        Array.Clear(buttonsNow);
+        Array.Clear(buttonsBefore);
+        mouseBefore = Vector2.Zero;
+        mouseDelta = Vector2.Zero;
+        mousePosition = Vector3.Zero;
+        scrollDelta = 0f;
+        touchList = Array.Empty<Touch>();
+        horizontal = vertical = 0f;
+    }
+
+    /// <summary>Frame step: what the device holds now becomes this frame's input.</summary>
+    internal static void Snapshot()
+    {
+        (before, now) = (now, before);
+        now.Clear();
+        now.UnionWith(device.held);
+        now.UnionWith(device.tapped);
+        device.tapped.Clear();
+        Array.Copy(buttonsNow, buttonsBefore, 3);
+        Array.Copy(device.buttons, buttonsNow, 3);
+        var mouse = device.mousePosition;
+        mouseDelta = mouse - mouseBefore;
+        mouseBefore = mouse;
+        mousePosition = new Vector3(mouse, 0f);
+        scrollDelta = device.scroll;
+        device.scroll = 0f;
+        touchList = device.touches.ToArray();
+        var dt = Time.unscaledDeltaTime;
+        horizontal = Ease(horizontal, GetAxisRaw("Horizontal"), dt);
+        vertical = Ease(vertical, GetAxisRaw("Vertical"), dt);
+    }
+
+    private static float Ease(float current, float target, float dt)
+    {
+        if (target != 0f && MathF.Sign(target) != MathF.Sign(current) && current != 0f) current = 0f; // snap through zero
+        return Mathf.MoveTowards(current, target, AxisSensitivity * dt);
+    }
+}
+
+/// <summary>Cursor visibility and locking, honoured by the window.</summary>
+public static class Cursor
+{
+    public static bool visible { get; set; } = true;
+
+    public static CursorLockMode lockState { get; set; }
+}
+
+public enum CursorLockMode
+{
+    None,
+    Locked,
+    Confined,
+}

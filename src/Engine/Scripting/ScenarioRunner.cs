@@ -1,0 +1,200 @@
+using System.Collections;
+using System.Globalization;
+
+namespace MechShift.Engine;
+
+/// <summary>
+/// Drives a run as a player would, one script command at a time, from the host's frame loop.
+/// Waits count the host's clock, so they pass while the game is paused. A failed expectation
+/// ends the run with exit code 1 and a message naming the line and what was found.
+/// </summary>
+public sealed class ScenarioRunner
+{
+    /// <summary>A command: a routine over frames (yield null waits a frame); throw a ScenarioException to fail.</summary>
+    public delegate IEnumerator Command(ScenarioLine line);
+
+    private static readonly Dictionary<string, Command> extraCommands = new();
+    private readonly IReadOnlyList<ScenarioLine> lines;
+    private readonly Dictionary<string, Command> commands = new();
+    private readonly TextWriter output;
+    private GameHost? host;
+    private int index;
+    private IEnumerator? current;
+
+    public ScenarioRunner(IReadOnlyList<ScenarioLine> lines, TextWriter? output = null)
+    {
+        this.lines = lines;
+        this.output = output ?? Console.Error;
+        commands["wait"] = Wait;
+        commands["press"] = Press;
+        commands["hold"] = Hold;
+        commands["expect-scene"] = ExpectScene;
+        commands["expect-active"] = ExpectActive;
+        commands["expect-pref"] = ExpectPref;
+        commands["set-pref"] = SetPref;
+        commands["quit"] = Quit;
+        foreach (var (name, cmd) in extraCommands) commands[name] = cmd;
+    }
+
+    /// <summary>Adds a command for every runner made afterwards (the UI and the window add theirs).</summary>
+    public static void RegisterCommand(string name, Command command) => extraCommands[name] = command;
+
+    public bool finished { get; private set; }
+
+    public string? failure { get; private set; }
+
+    /// <summary>Checks every line names a known command with its words; throws on the first that does not.</summary>
+    public void Validate()
+    {
+        foreach (var l in lines)
+            if (!commands.ContainsKey(l.command))
+                throw new ScenarioException(l.number, $"unknown command '{l.command}' (known: {string.Join(", ", commands.Keys.Order())})");
+    }
+
+    public void Attach(GameHost gameHost)
+    {
+        host = gameHost;
+        gameHost.OnBeforeInput(Tick);
+    }
+
+    private void Tick()
+    {
+        if (finished || host is null) return;
+        try
+        {
+            while (true)
+            {
+                if (current is null)
+                {
+                    if (index >= lines.Count)
+                    {
+                        Finish(0, null);
+                        return;
+                    }
+                    var line = lines[index++];
+                    if (!commands.TryGetValue(line.command, out var cmd))
+                        throw new ScenarioException(line.number, $"unknown command '{line.command}'");
+                    current = Wrap(line, cmd(line));
+                }
+                if (current.MoveNext()) return; // the command waits for a later frame
+                current = null;
+                if (finished) return;
+            }
+        }
+        catch (ScenarioException e)
+        {
+            Finish(1, e.Message);
+        }
+    }
+
+    private static IEnumerator Wrap(ScenarioLine line, IEnumerator inner)
+    {
+        while (true)
+        {
+            bool moved;
+            try { moved = inner.MoveNext(); }
+            catch (ScenarioException e) when (e.line == 0) { throw new ScenarioException(line.number, e.Message); }
+            if (!moved) yield break;
+            yield return null;
+        }
+    }
+
+    private void Finish(int code, string? message)
+    {
+        finished = true;
+        failure = message;
+        if (message is not null) output.WriteLine(message);
+        host?.RequestQuit(code);
+    }
+
+    // ---- helpers for commands ----
+
+    public static float Seconds(ScenarioLine line, int i)
+    {
+        if (line.args.Count <= i || !float.TryParse(line.args[i], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0)
+            throw new ScenarioException(line.number, $"'{line.command}' wants a number of seconds");
+        return s;
+    }
+
+    public static string Arg(ScenarioLine line, int i, string what)
+    {
+        if (line.args.Count <= i) throw new ScenarioException(line.number, $"'{line.command}' wants {what}");
+        return line.args[i];
+    }
+
+    public static KeyCode Key(ScenarioLine line, int i)
+    {
+        var word = Arg(line, i, "a key name");
+        if (word.Length == 1 && char.IsDigit(word[0])) word = "Alpha" + word;
+        if (Enum.TryParse<KeyCode>(word, ignoreCase: true, out var key) && Enum.IsDefined(key) && !int.TryParse(word, out _)) return key;
+        if (int.TryParse(word, out var code) && Enum.IsDefined((KeyCode)code)) return (KeyCode)code;
+        throw new ScenarioException(line.number, $"'{word}' is not a key name");
+    }
+
+    // ---- the commands ----
+
+    private static IEnumerator Wait(ScenarioLine line)
+    {
+        var end = Time.realtimeSinceStartup + Seconds(line, 0);
+        while (Time.realtimeSinceStartup + 1e-5f < end) yield return null;
+    }
+
+    private static IEnumerator Press(ScenarioLine line)
+    {
+        Input.device.TapKey(Key(line, 0));
+        yield return null;
+    }
+
+    private static IEnumerator Hold(ScenarioLine line)
+    {
+        var key = Key(line, 0);
+        var end = Time.realtimeSinceStartup + Seconds(line, 1);
+        Input.device.SetKey(key, true);
+        while (Time.realtimeSinceStartup + 1e-5f < end) yield return null;
+        Input.device.SetKey(key, false);
+    }
+
+    private static IEnumerator ExpectScene(ScenarioLine line)
+    {
+        var want = Arg(line, 0, "a scene name");
+        var found = SceneManager.GetActiveScene().name;
+        if (found != want) throw new ScenarioException(line.number, $"expected scene '{want}', found '{found}'");
+        yield break;
+    }
+
+    private static IEnumerator ExpectActive(ScenarioLine line)
+    {
+        var want = Arg(line, 0, "an object name");
+        if (GameObject.Find(want) is not null) yield break;
+        var inactive = GameObject.FindIncludingInactive(want);
+        throw new ScenarioException(line.number, inactive is null
+            ? $"expected an active object '{want}', found none of that name"
+            : $"expected an active object '{want}', found it switched off");
+    }
+
+    private static IEnumerator ExpectPref(ScenarioLine line)
+    {
+        var key = Arg(line, 0, "a key");
+        var want = Arg(line, 1, "a value");
+        var found = PlayerPrefs.GetAsText(key);
+        if (found != want)
+            throw new ScenarioException(line.number, $"expected stored '{key}' = '{want}', found {(found is null ? "no such key" : $"'{found}'")}");
+        yield break;
+    }
+
+    private static IEnumerator SetPref(ScenarioLine line)
+    {
+        var key = Arg(line, 0, "a key");
+        var value = Arg(line, 1, "a value");
+        if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i)) PlayerPrefs.SetInt(key, i);
+        else if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f)) PlayerPrefs.SetFloat(key, f);
+        else PlayerPrefs.SetString(key, value);
+        yield break;
+    }
+
+    private IEnumerator Quit(ScenarioLine line)
+    {
+        Finish(0, null);
+        yield break;
+    }
+}

@@ -1,0 +1,188 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace MechShift.Engine;
+
+/// <summary>
+/// The stored-settings store: ints, floats and strings by key, kept in one JSON file in the data
+/// folder. Every write to disk goes to a temporary file that is flushed and renamed over the old
+/// one, so a crash at any moment leaves the old file or the new one, never a broken one.
+/// A damaged file is moved aside and the run starts from defaults.
+/// </summary>
+public static class PlayerPrefs
+{
+    public const string FileName = "prefs.json";
+
+    private static readonly Dictionary<string, object> values = new();
+    private static string? path;
+    private static bool dirty;
+
+    /// <summary>Test seam: wraps the temporary file's stream, so a test can fail the write midway.</summary>
+    internal static Func<Stream, Stream>? writeInterceptor;
+
+    public static string? FilePath => path;
+
+    /// <summary>Opens the store in a folder (null: memory only) and loads what is there.</summary>
+    internal static void Open(string? dataDir)
+    {
+        values.Clear();
+        dirty = false;
+        path = dataDir is null ? null : Path.Combine(dataDir, FileName);
+        if (path is null) return;
+        try
+        {
+            Directory.CreateDirectory(dataDir!);
+            var tmp = path + ".tmp";
+            if (File.Exists(tmp)) File.Delete(tmp); // a write that never finished
+            if (File.Exists(path)) Load(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"stored settings could not be read ({e.Message}); starting from defaults");
+            values.Clear();
+        }
+    }
+
+    private static void Load(string file)
+    {
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllText(file)) as JsonObject ?? throw new JsonException("not an object");
+            ReadSection(root, "ints", n => n.GetValue<int>());
+            ReadSection(root, "floats", n => n.GetValue<float>());
+            ReadSection(root, "strings", n => n.GetValue<string>());
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            values.Clear();
+            var aside = AsideName(file);
+            File.Move(file, aside);
+            Debug.LogWarning($"stored settings file was damaged and has been moved to {aside}; starting from defaults");
+        }
+    }
+
+    private static void ReadSection(JsonObject root, string section, Func<JsonNode, object> read)
+    {
+        if (root[section] is not JsonObject obj) return;
+        foreach (var (key, node) in obj)
+            if (node is not null) values[key] = read(node);
+    }
+
+    private static string AsideName(string file)
+    {
+        var candidate = file + ".damaged";
+        for (var i = 1; File.Exists(candidate); i++) candidate = $"{file}.damaged.{i}";
+        return candidate;
+    }
+
+    public static int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    public static float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+
+    public static string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public static void SetInt(string key, int value) => Set(key, value);
+
+    public static void SetFloat(string key, float value) => Set(key, value);
+
+    public static void SetString(string key, string value) => Set(key, value);
+
+    private static void Set(string key, object value)
+    {
+        if (values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        values[key] = value;
+        dirty = true;
+    }
+
+    public static bool HasKey(string key) => values.ContainsKey(key);
+
+    public static void DeleteKey(string key)
+    {
+        if (values.Remove(key)) dirty = true;
+    }
+
+    public static void DeleteAll()
+    {
+        if (values.Count == 0) return;
+        values.Clear();
+        dirty = true;
+    }
+
+    /// <summary>The stored value as text (for scripts and tools), or null when absent.</summary>
+    public static string? GetAsText(string key) => values.TryGetValue(key, out var v)
+        ? Convert.ToString(v, CultureInfo.InvariantCulture)
+        : null;
+
+    /// <summary>Writes the store to disk now.</summary>
+    public static void Save()
+    {
+        if (path is null)
+        {
+            dirty = false;
+            return;
+        }
+        try
+        {
+            Write(path);
+            dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"stored settings could not be written: {e.Message}");
+        }
+    }
+
+    internal static void FlushIfChanged()
+    {
+        if (dirty) Save();
+    }
+
+    private static void Write(string file)
+    {
+        var root = new JsonObject { ["version"] = 1 };
+        var ints = new JsonObject();
+        var floats = new JsonObject();
+        var strings = new JsonObject();
+        foreach (var (k, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            switch (v)
+            {
+                case int i: ints[k] = i; break;
+                case float f: floats[k] = f; break;
+                case string s: strings[k] = s; break;
+            }
+        }
+        root["ints"] = ints;
+        root["floats"] = floats;
+        root["strings"] = strings;
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
+
+        var tmp = file + ".tmp";
+        try
+        {
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using var stream = writeInterceptor?.Invoke(fs) ?? fs;
+                stream.Write(bytes);
+                stream.Flush();
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, file, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(tmp);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try { File.Delete(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}
