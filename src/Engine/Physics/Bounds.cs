@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace MechShift.Engine;
+
+/// <summary>An axis-aligned box in world space.</summary>
+public struct Bounds
+{
+    public Bounds(Vector3 center, Vector3 size)
+    {
+        this.center = center;
+        extents = size * 0.5f;
+    }
+
+    public Vector3 center { get; set; }
+
+    public Vector3 extents { get; set; }
+
+    public Vector3 size
+    {
+        readonly get => extents * 2f;
+        set => extents = value * 0.5f;
+    }
+
+    public readonly Vector3 min => center - extents;
+
+    public readonly Vector3 max => center + extents;
+
+    public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
+
+    public readonly bool Contains(Vector3 p) =>
+        p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y && p.Z >= min.Z && p.Z <= max.Z;
+
+    public readonly bool Intersects(Bounds o) =>
+        min.X <= o.max.X && max.X >= o.min.X && min.Y <= o.max.Y && max.Y >= o.min.Y && min.Z <= o.max.Z && max.Z >= o.min.Z;
+
+    public void Encapsulate(Vector3 p)
+    {
+        var lo = Vector3.Min(min, p);
+        var hi = Vector3.Max(max, p);
+        center = (lo + hi) * 0.5f;
+        extents = (hi - lo) * 0.5f;
+    }
+
+    public void Encapsulate(Bounds b)
+    {
+        Encapsulate(b.min);
+        Encapsulate(b.max);
+    }
+
+    public void Expand(float amount) => extents += new Vector3(amount * 0.5f);
+
+    public readonly Vector3 ClosestPoint(Vector3 p) => Vector3.Clamp(p, min, max);
+
+    public override readonly string ToString() => $"Bounds(center {center}, size {size})";
+}
