@@ -32,6 +32,9 @@ using var host = new GameHost(new HostOptions
     Seed = options.Seed,
 });
 
+UiScenarioCommands.Register();
+if (!options.Headless) DesktopBackend.RegisterScenarioCommands();
+
 if (script is not null)
 {
     var runner = new ScenarioRunner(script);

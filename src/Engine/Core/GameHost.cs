@@ -20,7 +20,7 @@ public sealed record HostOptions
 
 /// <summary>
 /// Owns the clocks and runs the frames, always in one order: input snapshot; scene activation;
-/// Start of new behaviours; Update; timed calls, routines and main-thread continuations; fixed
+/// Start of new behaviours; Update; timed calls, routines, main-thread continuations and tweens; fixed
 /// steps (FixedUpdate, physics, contacts); LateUpdate; draw; end-of-frame routines; destruction.
 /// </summary>
 public sealed class GameHost : IDisposable
@@ -38,6 +38,7 @@ public sealed class GameHost : IDisposable
         Current?.Dispose();
         Current = this;
         ResetRun();
+        afterInput.Add(EventSystem.ProcessFrame);
     }
 
     public static GameHost? Current { get; private set; }
@@ -54,7 +55,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs before the input snapshot (a script feeding keys, the window's event pump).</summary>
     public void OnBeforeInput(Action a) => beforeInput.Add(a);
 
-    /// <summary>Runs right after the input snapshot (pointer routing to the UI).</summary>
+    /// <summary>Runs right after the input snapshot, after the UI's own pointer routing.</summary>
     public void OnAfterInput(Action a) => afterInput.Add(a);
 
     /// <summary>Runs in the draw step; only a windowed backend draws.</summary>
@@ -181,6 +182,7 @@ public sealed class GameHost : IDisposable
         Scheduler.Tick();
         Coroutines.Tick(endOfFrame: false);
         context.Pump();
+        Tween.TickAll();
 
         while (Time.NextFixedStep())
         {

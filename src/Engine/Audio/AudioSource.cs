@@ -1,0 +1,28 @@
+namespace MechShift.Engine;
+
+/// <summary>A sound on an object: one of the built-in <see cref="SoundEffects"/> by name, at its own volume.</summary>
+public sealed class AudioSource : Behaviour
+{
+    public string clip { get; set; } = "click";
+
+    public float volume { get; set; } = 1f;
+
+    public bool playOnAwake { get; set; }
+
+    public bool mute { get; set; }
+
+    protected override void Start()
+    {
+        if (playOnAwake) Play();
+    }
+
+    public void Play()
+    {
+        if (!mute && isActiveAndEnabled) SoundEffects.Play(clip, volume);
+    }
+
+    public void PlayOneShot(string name, float volumeScale = 1f)
+    {
+        if (!mute && isActiveAndEnabled) SoundEffects.Play(name, volume * volumeScale);
+    }
+}

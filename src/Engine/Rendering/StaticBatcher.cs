@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace MechShift.Engine;
+
+/// <summary>
+/// Merges static mesh renderers into a few large meshes: one per material, layer and square cell
+/// of the ground, so the camera can still skip cells it cannot see. A batch stays under the
+/// vertex limit of 16-bit indices.
+/// </summary>
+public static class StaticBatcher
+{
+    /// <summary>Side of a ground cell in world units.</summary>
+    public const float CellSize = 60f;
+
+    public const int MaxVertices = 65000;
+
+    public static List<StaticBatch> Build(IEnumerable<Renderer> renderers)
+    {
+        var groups = new Dictionary<(int material, int layer, int cx, int cz), List<MeshRenderer>>();
+        var materials = new Dictionary<int, Material>();
+        foreach (var r in renderers)
+        {
+            if (r is not MeshRenderer { isStatic: true } mr || mr.mesh is null || mr.sharedMaterial is null || !mr.isActiveAndEnabled) continue;
+            var c = mr.transform.position;
+            var key = (mr.sharedMaterial.id, mr.layerBit, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
+            materials[mr.sharedMaterial.id] = mr.sharedMaterial;
+            if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<MeshRenderer>();
+            list.Add(mr);
+        }
+        var result = new List<StaticBatch>();
+        foreach (var ((materialId, layer, _, _), list) in groups.OrderBy(g => g.Key))
+        {
+            var builder = new MeshBuilder();
+            var count = 0;
+            foreach (var mr in list)
+            {
+                var mesh = mr.mesh!;
+                if (builder.vertexCount > 0 && builder.vertexCount + mesh.vertexCount > MaxVertices)
+                {
+                    result.Add(Finish(builder, materials[materialId], layer, count));
+                    builder = new MeshBuilder();
+                    count = 0;
+                }
+                builder.Add(mesh, mr.localToWorldMatrix, Color.white);
+                count++;
+            }
+            if (builder.vertexCount > 0) result.Add(Finish(builder, materials[materialId], layer, count));
+        }
+        return result;
+    }
+
+    private static StaticBatch Finish(MeshBuilder builder, Material material, int layer, int count)
+    {
+        var mesh = builder.Build("static " + material.name);
+        return new StaticBatch(material, mesh, mesh.bounds, layer, count);
+    }
+
+    /// <summary>Whether a renderer is drawn as part of a merged batch rather than on its own.</summary>
+    public static bool IsBatched(Renderer r) => r is MeshRenderer { isStatic: true } mr && mr.mesh is not null && mr.sharedMaterial is not null;
+
+    internal static Vector3 CellOf(Vector3 p) => new(MathF.Floor(p.X / CellSize), 0, MathF.Floor(p.Z / CellSize));
+}

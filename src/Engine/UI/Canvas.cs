@@ -1,0 +1,114 @@
+using System.Numerics;
+
+namespace MechShift.Engine;
+
+/// <summary>
+/// The root of a UI layer. Its children are laid out in canvas units scaled from a 1920×1080
+/// reference (see <see cref="CanvasScaler"/>); canvases draw in ascending <see cref="sortingOrder"/>
+/// (ties in the order they were switched on), and a higher canvas also takes pointer presses first.
+/// A canvas under another canvas is a plain group of the outer one.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    private static readonly List<Canvas> enabledCanvases = new();
+    private static long nextStamp;
+    private long stamp;
+
+    static Canvas() => RunReset.Register(() => enabledCanvases.Clear());
+
+    public RenderMode renderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+
+    /// <summary>The camera whose area a <see cref="RenderMode.ScreenSpaceCamera"/> canvas covers.</summary>
+    public Camera? worldCamera { get; set; }
+
+    public int sortingOrder { get; set; }
+
+    /// <summary>Kept for camera-mode canvases set up with one; drawing does not depend on it.</summary>
+    public float planeDistance { get; set; } = 100f;
+
+    /// <summary>Screen pixels per canvas unit, as of the last layout.</summary>
+    public float scaleFactor { get; private set; } = 1f;
+
+    public RectTransform rectTransform => gameObject.GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+
+    /// <summary>True unless another canvas encloses this one.</summary>
+    public bool isRootCanvas => transform.parent?.gameObject.GetComponentInParent<Canvas>() is null;
+
+    /// <summary>The screen area this canvas covers, bottom-left origin.</summary>
+    public Rect pixelRect =>
+        renderMode == RenderMode.ScreenSpaceCamera && worldCamera is { } cam && cam.isAlive
+            ? cam.pixelRect
+            : new Rect(0, 0, Screen.width, Screen.height);
+
+    private protected override void OnEnabledInternal()
+    {
+        _ = rectTransform;
+        stamp = ++nextStamp;
+        enabledCanvases.Add(this);
+    }
+
+    private protected override void OnDisabledInternal() => enabledCanvases.Remove(this);
+
+    /// <summary>Root canvases that are switched on, in drawing order (lowest sorting order first).</summary>
+    public static List<Canvas> RootCanvasesInOrder()
+    {
+        var list = new List<Canvas>();
+        foreach (var c in enabledCanvases)
+            if (c.isActiveAndEnabled && c.isRootCanvas) list.Add(c);
+        list.Sort((a, b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.stamp.CompareTo(b.stamp));
+        return list;
+    }
+
+    /// <summary>Lays out every enabled canvas: each element's Transform follows its anchors for the current window.</summary>
+    public static void UpdateAllLayouts()
+    {
+        foreach (var c in RootCanvasesInOrder()) c.UpdateLayout();
+    }
+
+    public void UpdateLayout()
+    {
+        PlaceSelf();
+        foreach (var child in transform.ChildrenSnapshot()) SyncTree(child);
+    }
+
+    private static void SyncTree(Transform t)
+    {
+        t.gameObject.GetComponent<RectTransform>()?.Sync();
+        foreach (var child in t.ChildrenSnapshot()) SyncTree(child);
+    }
+
+    private void PlaceSelf()
+    {
+        var rt = rectTransform;
+        if (!isRootCanvas)
+        {
+            rt.DrivenByCanvas = false;
+            return;
+        }
+        var area = pixelRect;
+        var scaler = gameObject.GetComponent<CanvasScaler>();
+        scaleFactor = scaler is not null ? scaler.ScaleFor(area.size) : CanvasScaler.ReferenceScale(area.size, CanvasScaler.DefaultReference, 0.5f);
+        rt.DrivenByCanvas = true;
+        rt.sizeDelta = area.size / scaleFactor;
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        transform.localPosition = new Vector3(area.center, 0);
+        transform.localRotation = Quaternion.Identity;
+        transform.localScale = new Vector3(scaleFactor, scaleFactor, 1f);
+    }
+
+    /// <summary>Brings one element and its ancestors up to date, for reads between layout passes.</summary>
+    internal static void SyncChain(RectTransform rt)
+    {
+        var chain = new List<RectTransform>();
+        Canvas? root = null;
+        for (var t = rt.transform; t is not null; t = t.parent)
+        {
+            var c = t.gameObject.GetComponent<Canvas>();
+            if (c is not null && c.isRootCanvas) { root = c; break; }
+            var r = t.gameObject.GetComponent<RectTransform>();
+            if (r is not null) chain.Add(r);
+        }
+        root?.PlaceSelf();
+        for (var i = chain.Count - 1; i >= 0; i--) chain[i].Sync();
+    }
+}

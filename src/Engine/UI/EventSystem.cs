@@ -1,0 +1,189 @@
+using System.Numerics;
+
+namespace MechShift.Engine;
+
+/// <summary>
+/// Routes the mouse (pointer -1) and touches (by finger id) to the UI, right after each frame's
+/// input snapshot. A press goes to the top-most raycast target under the pointer and from there to
+/// the nearest object up its parents that handles it; release, click, drag, enter and exit follow.
+/// </summary>
+public sealed class EventSystem
+{
+    /// <summary>Pixels a pressed pointer must move before it counts as a drag.</summary>
+    public const float DragThreshold = 10f;
+
+    private readonly Dictionary<int, PointerState> pointers = new();
+
+    static EventSystem() => RunReset.Register(() => current = new EventSystem());
+
+    public static EventSystem current { get; private set; } = new();
+
+    /// <summary>False stops all routing (a script or a test may drive handlers itself).</summary>
+    public bool sendNavigationEvents { get; set; } = true;
+
+    private sealed class PointerState
+    {
+        public readonly PointerEventData data = new();
+        public readonly List<GameObject> hovered = new();
+        public bool down;
+    }
+
+    /// <summary>Raycast targets under a screen point, top-most first. Transparent targets count: an invisible touch area still takes presses.</summary>
+    public List<Graphic> RaycastAll(Vector2 screen)
+    {
+        var hits = new List<Graphic>();
+        var items = UiGraph.Collect();
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            if (!item.blocksRaycasts || !item.graphic.raycastTarget) continue;
+            if (!item.canvas.pixelRect.Contains(screen)) continue;
+            var hit = item.graphic is Image img ? img.HitsScreenPoint(screen) : item.graphic.rectTransform.ContainsScreenPoint(screen);
+            if (hit) hits.Add(item.graphic);
+        }
+        return hits;
+    }
+
+    /// <summary>The object of the top-most raycast target under a screen point, or null.</summary>
+    public GameObject? ElementAt(Vector2 screen)
+    {
+        var hits = RaycastAll(screen);
+        return hits.Count == 0 ? null : hits[0].gameObject;
+    }
+
+    /// <summary>Whether the mouse (or the given pointer) is over a UI element.</summary>
+    public bool IsPointerOverGameObject(int pointerId = -1)
+    {
+        if (pointerId == -1) return ElementAt(new Vector2(Input.mousePosition.X, Input.mousePosition.Y)) is not null;
+        foreach (var t in Input.touches)
+            if (t.fingerId == pointerId) return ElementAt(t.position) is not null;
+        return false;
+    }
+
+    /// <summary>The frame's routing; the host runs it after the input snapshot.</summary>
+    internal static void ProcessFrame()
+    {
+        Canvas.UpdateAllLayouts();
+        if (current.sendNavigationEvents) current.Process();
+    }
+
+    private void Process()
+    {
+        var seen = new HashSet<int>();
+        var mouse = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
+        seen.Add(-1);
+        Route(-1, mouse, Input.GetMouseButton(0), hover: true);
+        foreach (var touch in Input.touches)
+        {
+            seen.Add(touch.fingerId);
+            var down = touch.phase is not (TouchPhase.Ended or TouchPhase.Canceled);
+            Route(touch.fingerId, touch.position, down, hover: down);
+        }
+        foreach (var id in pointers.Keys.ToArray())
+        {
+            if (seen.Contains(id)) continue;
+            Route(id, pointers[id].data.position, false, hover: false);
+            pointers.Remove(id);
+        }
+    }
+
+    private void Route(int id, Vector2 position, bool down, bool hover)
+    {
+        if (!pointers.TryGetValue(id, out var p))
+        {
+            p = new PointerState();
+            p.data.pointerId = id;
+            p.data.position = position;
+            pointers[id] = p;
+        }
+        var e = p.data;
+        e.delta = position - e.position;
+        e.position = position;
+        e.button = PointerButton.Left;
+        e.used = false;
+        var hit = ElementAt(position);
+        e.pointerCurrentRaycast = hit;
+
+        UpdateHover(p, hover ? hit : null);
+
+        if (down && !p.down)
+        {
+            p.down = true;
+            e.pressPosition = position;
+            e.eligibleForClick = true;
+            e.dragging = false;
+            var pressed = Send<IPointerDownHandler>(hit, h => h.OnPointerDown(e));
+            e.pointerPress = pressed ?? Handler<IPointerClickHandler>(hit);
+            e.pointerDrag = Handler<IDragHandler>(hit);
+        }
+        else if (down && p.down)
+        {
+            if (e.pointerDrag is { } dragTarget)
+            {
+                if (!e.dragging && Vector2.Distance(e.pressPosition, position) >= DragThreshold)
+                {
+                    e.dragging = true;
+                    e.eligibleForClick = false;
+                    Send<IBeginDragHandler>(dragTarget, h => h.OnBeginDrag(e), climb: false);
+                }
+                if (e.dragging && e.delta != Vector2.Zero) Send<IDragHandler>(dragTarget, h => h.OnDrag(e), climb: false);
+            }
+        }
+        else if (!down && p.down)
+        {
+            p.down = false;
+            if (e.pointerPress is { } pressTarget)
+            {
+                Send<IPointerUpHandler>(pressTarget, h => h.OnPointerUp(e), climb: false);
+                var clickTarget = Handler<IPointerClickHandler>(hit);
+                if (e.eligibleForClick && clickTarget is not null && clickTarget == Handler<IPointerClickHandler>(pressTarget))
+                    Send<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(e), climb: false);
+            }
+            if (e.dragging && e.pointerDrag is { } dragTarget) Send<IEndDragHandler>(dragTarget, h => h.OnEndDrag(e), climb: false);
+            e.pointerPress = null;
+            e.pointerDrag = null;
+            e.dragging = false;
+        }
+    }
+
+    private static void UpdateHover(PointerState p, GameObject? hit)
+    {
+        var now = new List<GameObject>();
+        for (var t = hit?.transform; t is not null; t = t.parent) now.Add(t.gameObject);
+        foreach (var old in p.hovered.ToArray())
+            if (!now.Contains(old) && old.isAlive) SendOwn<IPointerExitHandler>(old, h => h.OnPointerExit(p.data));
+        foreach (var go in now)
+            if (!p.hovered.Contains(go)) SendOwn<IPointerEnterHandler>(go, h => h.OnPointerEnter(p.data));
+        p.hovered.Clear();
+        p.hovered.AddRange(now);
+    }
+
+    /// <summary>The object, or the nearest parent, with a live, enabled behaviour of that kind.</summary>
+    public static GameObject? Handler<T>(GameObject? start) where T : class
+    {
+        for (var t = start?.transform; t is not null; t = t.parent)
+            if (HasHandler<T>(t.gameObject)) return t.gameObject;
+        return null;
+    }
+
+    private static bool HasHandler<T>(GameObject go) where T : class
+    {
+        foreach (var h in go.GetComponents<T>())
+            if (h is Behaviour b && b.isActiveAndEnabled) return true;
+        return false;
+    }
+
+    private static GameObject? Send<T>(GameObject? start, Action<T> call, bool climb = true) where T : class
+    {
+        var target = climb ? Handler<T>(start) : start;
+        if (target is null || !target.isAlive) return null;
+        SendOwn(target, call);
+        return target;
+    }
+
+    private static void SendOwn<T>(GameObject go, Action<T> call) where T : class
+    {
+        foreach (var h in go.GetComponents<T>())
+            if (h is Behaviour b && b.isActiveAndEnabled) Behaviour.Guard(() => call(h));
+    }
+}

@@ -1,0 +1,55 @@
+namespace MechShift.Engine;
+
+/// <summary>The built-in pictures an image can show, drawn from shapes at the size they appear.</summary>
+public enum ImageShape
+{
+    Rect,
+    RoundedRect,
+    Circle,
+    Ring,
+    Star,
+    Lock,
+    Coin,
+    Robot,
+    Gun,
+    Missile,
+    Laser,
+    Car,
+    Spaceship,
+    Arrow,
+    Triangle,
+    Heart,
+    Pause,
+    Play,
+    Cross,
+    Check,
+    Diamond,
+}
+
+public enum ImageType
+{
+    Simple,
+
+    /// <summary>Only the part given by <see cref="Image.fillAmount"/> shows, per <see cref="Image.fillMethod"/>.</summary>
+    Filled,
+}
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}
+
+/// <summary>Where a fill starts; the horizontal, vertical and radial meanings share the numbers.</summary>
+public static class FillOrigin
+{
+    public const int Left = 0;
+    public const int Right = 1;
+    public const int Bottom = 0;
+    public const int Top = 1;
+    public const int RadialBottom = 0;
+    public const int RadialRight = 1;
+    public const int RadialTop = 2;
+    public const int RadialLeft = 3;
+}

@@ -1,0 +1,41 @@
+namespace MechShift.Engine;
+
+/// <summary>One graphic in drawing order, with the alpha and press-blocking its groups give it.</summary>
+public readonly record struct UiDrawItem(Graphic graphic, Canvas canvas, float groupAlpha, bool blocksRaycasts);
+
+/// <summary>
+/// Walks the canvases in the order they draw: canvases by sorting order, then each canvas's
+/// hierarchy depth first, parents before children, siblings in order. Pointer presses test the
+/// same list from its end, so whatever is drawn on top takes the press.
+/// </summary>
+public static class UiGraph
+{
+    public static List<UiDrawItem> Collect()
+    {
+        var list = new List<UiDrawItem>();
+        foreach (var canvas in Canvas.RootCanvasesInOrder()) Walk(canvas.transform, canvas, 1f, true, list);
+        return list;
+    }
+
+    public static List<UiDrawItem> Collect(Canvas canvas)
+    {
+        var list = new List<UiDrawItem>();
+        Walk(canvas.transform, canvas, 1f, true, list);
+        return list;
+    }
+
+    private static void Walk(Transform t, Canvas canvas, float alpha, bool blocks, List<UiDrawItem> list)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy) return;
+        if (go.GetComponent<CanvasGroup>() is { } group)
+        {
+            alpha *= group.alpha;
+            blocks &= group.blocksRaycasts;
+        }
+        foreach (var g in go.GetComponents<Graphic>())
+            if (g.isActiveAndEnabled) list.Add(new UiDrawItem(g, canvas, alpha, blocks));
+        foreach (var child in t.ChildrenSnapshot())
+            if (child.gameObject.activeSelf) Walk(child, canvas, alpha, blocks, list);
+    }
+}

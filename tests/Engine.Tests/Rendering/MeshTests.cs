@@ -1,0 +1,91 @@
+using System.Numerics;
+using MechShift.Engine;
+
+namespace MechShift.Engine.Tests.Rendering;
+
+public sealed class MeshTests
+{
+    [Theory]
+    [InlineData(PrimitiveType.Cube, 1f, 1f, 1f)]
+    [InlineData(PrimitiveType.Sphere, 1f, 1f, 1f)]
+    [InlineData(PrimitiveType.Cylinder, 1f, 2f, 1f)]
+    [InlineData(PrimitiveType.Capsule, 1f, 2f, 1f)]
+    [InlineData(PrimitiveType.Plane, 10f, 0f, 10f)]
+    [InlineData(PrimitiveType.Cone, 1f, 1f, 1f)]
+    public void Primitives_have_their_unit_sizes_and_faces_pointing_out(PrimitiveType type, float x, float y, float z)
+    {
+        var m = Primitives.Get(type);
+        var size = m.bounds.size;
+        Assert.Equal(x, size.X, 2);
+        Assert.Equal(y, size.Y, 2);
+        Assert.Equal(z, size.Z, 2);
+        var centre = m.bounds.center;
+        for (var i = 0; i < m.triangles.Length; i += 3)
+        {
+            var (a, b, c) = (m.vertices[m.triangles[i]], m.vertices[m.triangles[i + 1]], m.vertices[m.triangles[i + 2]]);
+            var face = Vector3.Cross(b - a, c - a);
+            if (face.LengthSquared() < 1e-10f) continue; // a pole's sliver
+            var outward = (a + b + c) / 3f - centre;
+            if (type == PrimitiveType.Plane) outward = Vector3.UnitY;
+            Assert.True(Vector3.Dot(face, outward) > 0f, $"{type} triangle {i / 3} faces inward");
+        }
+    }
+
+    [Fact]
+    public void A_built_mesh_keeps_each_part_in_place_with_its_colour()
+    {
+        var red = Color.red;
+        var mesh = new MeshBuilder()
+            .AddBox(new Vector3(0, 0.5f, 0), new Vector3(2, 1, 1), red)
+            .AddSphere(new Vector3(0, 2, 0), 0.5f, Color.blue)
+            .Build("robot");
+        Assert.Equal(new Vector3(-1, 0, -0.5f), mesh.bounds.min);
+        Assert.Equal(new Vector3(1, 2.5f, 0.5f), mesh.bounds.max);
+        Assert.Equal(red, mesh.colors[0]);
+        Assert.Equal(Color.blue, mesh.colors[^1]);
+    }
+
+    [Fact]
+    public void A_mirrored_part_is_turned_back_outward()
+    {
+        var mesh = new MeshBuilder().Add(Primitives.Get(PrimitiveType.Cube), Matrix4x4.CreateScale(-1, 1, 1), Color.white).Build();
+        for (var i = 0; i < mesh.triangles.Length; i += 3)
+        {
+            var (a, b, c) = (mesh.vertices[mesh.triangles[i]], mesh.vertices[mesh.triangles[i + 1]], mesh.vertices[mesh.triangles[i + 2]]);
+            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), (a + b + c) / 3f) > 0f);
+        }
+    }
+
+    [Fact]
+    public void Static_renderers_merge_by_material_and_cell()
+    {
+        using var host = new GameHost(new HostOptions { LogToConsole = false });
+        var concrete = new Material(Color.gray, "concrete");
+        var glass = new Material(Color.cyan, "glass");
+        for (var i = 0; i < 30; i++)
+        {
+            var go = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, i % 3 == 0 ? glass : concrete);
+            go.transform.position = new Vector3(i * 2f, 0, i < 15 ? 0 : 200);
+            go.GetComponent<MeshRenderer>()!.isStatic = true;
+        }
+        MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, concrete); // moving: drawn on its own
+        var batches = StaticBatcher.Build(Renderer.all);
+        Assert.Equal(30, batches.Sum(b => b.sourceCount));
+        Assert.Equal(4, batches.Count);
+        Assert.All(batches, b => Assert.Equal(b.sourceCount * 24, b.mesh.vertexCount));
+    }
+
+    [Fact]
+    public void The_first_read_of_material_gives_the_renderer_its_own_copy()
+    {
+        using var host = new GameHost(new HostOptions { LogToConsole = false });
+        var shared = new Material(Color.white);
+        var a = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, shared).GetComponent<MeshRenderer>()!;
+        var b = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, shared).GetComponent<MeshRenderer>()!;
+        a.material!.color = Color.red;
+        Assert.Equal(Color.white, b.sharedMaterial!.color);
+        b.sharedMaterial.color = Color.green;
+        Assert.Equal(Color.green, shared.color);
+        Assert.Equal(Color.red, a.sharedMaterial!.color);
+    }
+}
