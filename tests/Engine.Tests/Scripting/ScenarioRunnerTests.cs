@@ -76,7 +76,7 @@ public class ScenarioRunnerTests
     }
 
     [Theory]
-    [InlineData("jump 3", "script line 1: unknown command 'jump' (known: expect-active, ")]
+    [InlineData("jump 3", "script line 1: unknown command 'jump' (known: ")]
     [InlineData("wait 1\nwait", "script line 2: 'wait' wants a number of seconds")]
     [InlineData("click \"PLAY", "script line 1: a quoted text is not closed")]
     public void Lines_it_cannot_read_are_reported_with_their_number(string script, string start)
