@@ -70,6 +70,7 @@ public sealed class GameHost : IDisposable
         Input.Reset();
         Application.Reset();
         AudioListener.Reset();
+        WallClock.Reset();
         Debug.ResetCapture();
         Debug.consoleEnabled = Options.LogToConsole;
         Physics.ResetWorld();
