@@ -142,17 +142,17 @@ public sealed class DailyRewardSystem : Behaviour
     {
         switch (day)
         {
-            case 1: Coins.Add(1000); break;
+            case 1: Wallet.Add(1000); break;
             case 2: PlayerPrefs.SetInt("Robot_2", 1); break;
             case 3: PlayerPrefs.SetInt("Robot_4", 1); break;
-            case 4: Coins.Add(9000); break;
+            case 4: Wallet.Add(9000); break;
             case 5:
             case 6:
                 OwnAllRobots();
                 break;
             case 7:
                 OwnAllRobots();
-                Coins.Add(900000);
+                Wallet.Add(900000);
                 break;
         }
     }

@@ -22,7 +22,7 @@ public sealed class MainMenuController : Behaviour
 
     protected override void Start()
     {
-        Coins = global::Coins.Balance;
+        Coins = Wallet.Balance;
         if (Coin is not null) Coin.text = Coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Ads.ShowBannerSimple(true);
         Ads.ShowBannerRect(false);

@@ -26,7 +26,7 @@ public sealed class RobotSelection : Behaviour
 
     protected override void Update()
     {
-        Coins = global::Coins.Balance;
+        Coins = Wallet.Balance;
         if (RemainingCoins is not null) RemainingCoins.text = Coins.ToString(CultureInfo.InvariantCulture);
         for (var i = 0; i < Robots.Length; i++) Robots[i]?.SetActive(i == RobotNumber);
         if (RobotPriceTxt is not null && RobotNumber >= 0 && RobotNumber < RobotPrices.Length)
@@ -71,7 +71,7 @@ public sealed class RobotSelection : Behaviour
         if (Coins >= price)
         {
             PlayerPrefs.SetInt(OwnershipKey(n), 1);
-            PlayerPrefs.SetInt(global::Coins.Key, Coins - price);
+            PlayerPrefs.SetInt(Wallet.Key, Coins - price);
             if (Notice is not null) Notice.text = "UNLOCKED!";
         }
         else if (Notice is not null)

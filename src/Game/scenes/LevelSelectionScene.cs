@@ -9,7 +9,7 @@ public static class LevelSelectionScene
         img.gradientTop = Color.Hex("#1a3266");
         img.raycastTarget = false;
         Ui.Label(canvas.transform, "Title", "SELECT LEVEL", 80f, Ui.Top, new Vector2(1200, 120), new Vector2(0, -70));
-        Ui.CoinCounter(canvas.transform, "CoinCounter", Ui.TopLeft, new Vector2(40, -40), Coins.Balance);
+        Ui.CoinCounter(canvas.transform, "CoinCounter", Ui.TopLeft, new Vector2(40, -40), Wallet.Balance);
 
         var controller = canvas.AddComponent<LevelController>();
         controller.Gdata = DataManager.instance?.gameData;

@@ -97,7 +97,7 @@ public class GameStateTests
     {
         using var t = new GameTest();
         PlayerPrefs.SetInt("Koins", start);
-        Coins.Add(add);
+        Wallet.Add(add);
         Assert.Equal(expected, PlayerPrefs.GetInt("Koins"));
     }
 
@@ -106,7 +106,7 @@ public class GameStateTests
     {
         using var t = new GameTest();
         t.Boot();
-        Assert.Equal(0, Coins.Balance);
+        Assert.Equal(0, Wallet.Balance);
         Assert.True(RobotSelection.Owns(0));
         Assert.All(Enumerable.Range(1, 4), r => Assert.False(RobotSelection.Owns(r)));
         Assert.Equal(0, PlayerPrefs.GetInt("SelectedRobot"));

@@ -2,7 +2,7 @@
 /// The coin balance lives only in the stored settings: every change reads "Koins", adjusts it and
 /// writes it back at once. Sums stop at the 32-bit limits instead of wrapping around.
 /// </summary>
-public static class Coins
+public static class Wallet
 {
     public const string Key = "Koins";
 
