@@ -1,22 +1,13 @@
-using MechShift.Engine;
-
-/// <summary>A bare scene with a camera, for scenes whose set-up is still to come.</summary>
+/// <summary>A bare room with a way back to the menu, for gameplay scenes still being built.</summary>
 public static class PlaceholderScene
 {
     public static void Build(Scene scene)
     {
-        var root = new GameObject(scene.name + "Root");
-        root.AddComponent<BootToMenu>();
+        var canvas = Ui.Canvas("PlaceholderCanvas", 10);
+        var bg = Ui.Stretch(canvas.transform, "Background");
+        Ui.Paint(bg, Palette.Night, ImageShape.Rect).raycastTarget = false;
+        Ui.Label(canvas.transform, "Title", scene.name.Replace('_', ' ').ToUpperInvariant(), 90f, Ui.Center, new Vector2(1600, 140), new Vector2(0, 80));
+        Ui.Button(canvas.transform, "HomeButton", "HOME", Ui.Center, new Vector2(360, 120), new Vector2(0, -100), Palette.Action,
+            () => SceneManager.LoadScene("MainMenu"), ImageShape.Arrow);
     }
-}
-
-/// <summary>Opens the main menu a little after boot, so a bare build still walks its scenes.</summary>
-public sealed class BootToMenu : Behaviour
-{
-    protected override void Start()
-    {
-        if (SceneManager.GetActiveScene().buildIndex == 0) Invoke(nameof(Open), 1f);
-    }
-
-    private void Open() => SceneManager.LoadScene(1);
 }

@@ -1,0 +1,27 @@
+/// <summary>The main menu: the robot showroom, the menu panels, the shop and the reward calendar.</summary>
+public static class MainMenuScene
+{
+    public static void Build(Scene scene)
+    {
+        var controllerGo = new GameObject("MainMenuController");
+        var urls = controllerGo.AddComponent<OpenURL>();
+        var previews = Showroom.Build();
+
+        // The controller wakes after its fields are set: the scene wakes everything together.
+        var menu = controllerGo.AddComponent<MainMenuController>();
+        menu.Robot = previews;
+
+        var canvas = Ui.Canvas("MenuCanvas", 10);
+        var top = Ui.Stretch(canvas.transform, "TopBar");
+        menu.Coin = Ui.CoinCounter(top.transform, "CoinCounter", Ui.TopLeft, new Vector2(40, -40), 0);
+
+        menu.MainPanal = MenuPanels.Main(canvas.transform, menu, urls);
+        menu.RobotPanal = ShopPanel.Build(canvas.transform, menu, previews);
+        menu.ModePanal = MenuPanels.Modes(canvas.transform, menu, out var loading);
+        menu.ExitPanal = MenuPanels.Exit(canvas.transform, menu);
+        loading.transform.SetAsLastSibling();
+
+        var calendarCanvas = Ui.Canvas("CalendarCanvas", 20);
+        CalendarPanel.Build(calendarCanvas.transform);
+    }
+}

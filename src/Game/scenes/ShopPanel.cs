@@ -1,0 +1,67 @@
+/// <summary>The robot panel: the shop's labels and buttons around the showroom robot.</summary>
+public static class ShopPanel
+{
+    public static GameObject Build(Transform canvas, MainMenuController menu, GameObject[] previews)
+    {
+        var panel = Ui.Stretch(canvas, "RobotPanal");
+        var shop = panel.AddComponent<RobotSelection>();
+        shop.Robots = previews;
+        shop.RobotPrices = RobotCatalog.Prices;
+
+        Ui.Label(panel.transform, "Title", "CHOOSE YOUR ROBOT", 64f, Ui.Top, new Vector2(1200, 100), new Vector2(0, -60));
+        shop.RemainingCoins = Ui.CoinCounter(panel.transform, "ShopCoins", Ui.TopRight, new Vector2(-180, -40), 0);
+
+        var info = Ui.Panel(panel.transform, "InfoCard", Ui.Left, new Vector2(560, 470), new Vector2(60, 40));
+        var showcase = panel.AddComponent<RobotShowcaseLabel>();
+        showcase.shop = shop;
+        showcase.nameText = Ui.Label(info.transform, "RobotName", "", 76f, Ui.Top, new Vector2(520, 110), new Vector2(0, -30), Palette.Text);
+        showcase.blurbText = Ui.Label(info.transform, "RobotBlurb", "", 32f, Ui.Top, new Vector2(500, 90), new Vector2(0, -140), Palette.TextDim, bold: false);
+        Ui.Icon(info.transform, "PriceCoin", ImageShape.Coin, Ui.Center, new Vector2(70, 70), new Vector2(-110, -40), Palette.Gold);
+        shop.RobotPriceTxt = Ui.Label(info.transform, "RobotPrice", "0", 64f, Ui.Center, new Vector2(300, 90), new Vector2(60, -40), Palette.Gold, TextAnchor.MiddleLeft);
+        shop.Notice = Ui.Label(info.transform, "ShopNotice", "", 30f, Ui.Bottom, new Vector2(520, 60), new Vector2(0, 150), Palette.Gold);
+        var badge = Ui.Element(info.transform, "InPlayBadge", Ui.Top, new Vector2(240, 50), new Vector2(0, 20));
+        Ui.Paint(badge, Palette.Go, ImageShape.RoundedRect, 25f).raycastTarget = false;
+        Ui.Caption(badge.transform, "Text", "IN PLAY", 28f);
+        showcase.inPlayBadge = badge;
+
+        var buy = Ui.Button(info.transform, "BuyButton", "BUY", Ui.Bottom, new Vector2(440, 110), new Vector2(0, 30), Palette.Gold, shop.Buy, ImageShape.Coin, 52f);
+        var select = Ui.Button(info.transform, "SelectButton", "SELECT", Ui.Bottom, new Vector2(440, 110), new Vector2(0, 30), Palette.Go, () =>
+        {
+            shop.SelectRobot();
+            menu.SetSelect(shop.RobotNumber);
+        }, ImageShape.Check, 52f);
+        shop.BuyButton = buy.gameObject;
+        shop.SelectButton = select.gameObject;
+
+        Ui.RoundButton(panel.transform, "PrevButton", ImageShape.Arrow, Ui.Center, 130, new Vector2(-330, 60), Palette.Action, shop.PrevBtn)
+            .transform.localRotation = Quat.Euler(0, 0, 180);
+        Ui.RoundButton(panel.transform, "NextButton", ImageShape.Arrow, Ui.Center, 130, new Vector2(560, 60), Palette.Action, shop.NextBtn);
+
+        Action[] pick = { shop.Robot0, shop.Robot1, shop.Robot2, shop.Robot3, shop.Robot4 };
+        for (var i = 0; i < RobotCatalog.All.Length; i++)
+        {
+            var robot = RobotCatalog.All[i];
+            var b = Ui.Button(panel.transform, $"Robot{i}Button", robot.name, Ui.Bottom, new Vector2(250, 90), new Vector2(-560 + i * 280, 170), robot.primary, pick[i], fontSize: 36f);
+            var lockIcon = Ui.Icon(b.transform, "Lock", ImageShape.Lock, Ui.TopRight, new Vector2(44, 44), new Vector2(10, 10), Palette.Gold);
+            lockIcon.gameObject.AddComponent<OwnedLockBadge>().robot = i;
+        }
+
+        Ui.Button(panel.transform, "ContinueButton", "CONTINUE", Ui.BottomRight, new Vector2(420, 120), new Vector2(-60, 30), Palette.Go, () =>
+        {
+            if (RobotSelection.Owns(shop.RobotNumber))
+            {
+                shop.SelectRobot();
+                menu.SetSelect(shop.RobotNumber);
+            }
+            panel.SetActive(false);
+            menu.ModePanal?.SetActive(true);
+        }, ImageShape.Play, 50f);
+        Ui.Button(panel.transform, "BackButton", "BACK", Ui.BottomLeft, new Vector2(260, 100), new Vector2(60, 40), Palette.Muted, () =>
+        {
+            panel.SetActive(false);
+            menu.MainPanal?.SetActive(true);
+        }, ImageShape.Arrow);
+        panel.SetActive(false);
+        return panel;
+    }
+}
