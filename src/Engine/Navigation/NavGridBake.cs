@@ -15,7 +15,7 @@ internal sealed partial class NavGrid
         foreach (var c in obstacles)
         {
             if (first) { all = c.bounds; first = false; }
-            else all.Encapsulate(c.bounds);
+            else all = all.Encapsulate(c.bounds);
         }
         var area = settings.bounds ?? all;
         var grid = new NavGrid(settings, area);
