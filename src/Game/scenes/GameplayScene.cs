@@ -17,16 +17,16 @@ public static class GameplayScene
     public static void Build(Scene scene, CityLayout layout)
     {
         Lighting();
+        var hud = GameplayHud.Build(scene.name);
+        var explosion = Explosion();
+        // The robot set-up starts before the manager: it hands the manager the player to place.
+        PlayerRigs.Build(hud.controls.transform, hud.healthFill, explosion);
+
         var manager = new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
         manager.levels = Levels(layout);
-
-        var hud = GameplayHud.Build(scene.name);
         manager.Timehandler = hud.clockFrame;
         manager.RobotControll = hud.controls;
         manager.Instruction = hud.instruction;
-
-        var explosion = Explosion();
-        PlayerRigs.Build(hud.controls.transform, hud.healthFill, explosion);
 
         var intro = new GameObject("IntroCamera");
         var introCam = intro.AddComponent<Camera>();

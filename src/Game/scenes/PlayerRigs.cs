@@ -134,7 +134,7 @@ public static class PlayerRigs
 
     private static AnimatorController MorphController()
     {
-        var c = new AnimatorController("Morph");
+        var c = new AnimatorController { name = "Morph" };
         c.AddParameter("RobotToCar", AnimatorControllerParameterType.Bool);
         c.AddParameter("CarToRobt", AnimatorControllerParameterType.Bool);
         return c;

@@ -1,0 +1,68 @@
+// Temporary stand-ins while the art and kit branches are in progress; removed when they merge.
+namespace MechShift.Platform.Kits
+{
+    public sealed class ThirdPersonCharacter : MechShift.Engine.Behaviour { public MechShift.Engine.Transform? cameraTransform; }
+    public sealed class DroneFlight : MechShift.Engine.Behaviour { public MechShift.Engine.Transform? cameraTransform; }
+    public sealed class CarDriver : MechShift.Engine.Behaviour { public MechShift.Engine.Transform? car; }
+    public sealed class ChaseCamera : MechShift.Engine.Behaviour { public MechShift.Engine.Transform? target; }
+}
+
+public enum RobotForm { Robot, Car, Spaceship }
+
+public sealed class PoseBlend : Behaviour { public void Apply(float t) { } }
+
+public static class RobotArt
+{
+    public static GameObject BuildForm(int robot, RobotForm form)
+    {
+        var go = new GameObject(form.ToString());
+        if (form == RobotForm.Robot) new GameObject("WeaponPoint").transform.SetParent(go.transform, false);
+        return go;
+    }
+
+    public static GameObject BuildMorph(int robot, RobotForm a, RobotForm b)
+    {
+        var go = new GameObject("Morph");
+        go.AddComponent<PoseBlend>();
+        return go;
+    }
+}
+
+public sealed record CityLayout(Transform[] levelStarts, Transform[] patrolPoints, Vector3[] healthSpots, Vector3[] coinSpots);
+
+public static class CityBuilder
+{
+    public static CityLayout Build()
+    {
+        var ground = new GameObject("Ground");
+        ground.AddComponent<BoxCollider>().size = new Vector3(400, 1, 400);
+        ground.transform.position = new Vector3(0, -0.5f, 0);
+        var water = new GameObject("River") { tag = "Water" };
+        water.AddComponent<BoxCollider>().size = new Vector3(400, 1, 20);
+        water.transform.position = new Vector3(0, -0.4f, 120);
+        var starts = Enumerable.Range(0, 10).Select(i =>
+        {
+            var s = new GameObject($"LevelStart{i + 1}");
+            s.transform.position = new Vector3(i * 10, 0, 0);
+            s.transform.rotation = Quat.Euler(0, i * 30, 0);
+            return s.transform;
+        }).ToArray();
+        var points = Enumerable.Range(0, 12).Select(i =>
+        {
+            var s = new GameObject($"PatrolPoint{i}") { tag = "Points" };
+            s.transform.position = new Vector3(-50 + i * 8, 0, -40);
+            return s.transform;
+        }).ToArray();
+        return new CityLayout(starts, points, new[] { new Vector3(5, 0, 5) }, new[] { new Vector3(-5, 0, 5), new Vector3(-10, 0, 5) });
+    }
+}
+
+public static class TutorialAreaBuilder
+{
+    public static CityLayout Build() => CityBuilder.Build();
+}
+
+public static class ArenaBuilder
+{
+    public static CityLayout Build() => CityBuilder.Build();
+}

@@ -1,0 +1,98 @@
+using MechShift.Engine;
+
+namespace MechShift.Game.Tests.gameplay;
+
+public class HealthTests
+{
+    /// <summary>A solid ball tagged as an enemy shot, dropped onto the robot.</summary>
+    private static void Shoot(GameObject robot)
+    {
+        var shot = new GameObject("Shot") { tag = "EnemyBullit" };
+        shot.transform.position = robot.transform.position + new Vector3(0, 1.5f, -3f);
+        shot.AddComponent<SphereCollider>().radius = 0.25f;
+        var body = shot.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        body.velocity = new Vector3(0, 0, 40f);
+        EngineObject.Destroy(shot, 0.3f);
+    }
+
+    [Fact]
+    public void Twenty_enemy_shots_empty_the_bar_and_fail_the_level_three_seconds_later()
+    {
+        using var t = Play.Open(mode: 0, level: 3);
+        var robot = Play.Player;
+        var health = robot.GetComponent<HealthManager>()!;
+        for (var i = 0; i < 20; i++)
+        {
+            Shoot(robot);
+            t.host.StepSeconds(0.35f);
+            Assert.Equal(100f - 5f * (i + 1), health.Health);
+        }
+        Assert.Equal(0f, health.FillHealth!.fillAmount);
+        Assert.True(GameTest.Active("PlayerDead"));
+        Assert.False(GameTest.Active("LevelFail"));
+        t.host.StepSeconds(3.1f);
+        Assert.True(GameTest.Active("LevelFail"));
+        Assert.Contains(Debug.Lines, l => l.type == LogType.Error && l.message == "Dead");
+    }
+
+    [Theory]
+    [InlineData(0, "fail")]
+    [InlineData(1, "back")]
+    [InlineData(2, "off")]
+    public void Water_drowns_the_robot_with_the_mode_deciding_what_follows(int mode, string outcome)
+    {
+        using var t = Play.Open(mode: mode, level: 2, scene: mode == 2 ? "Multiplayer_Gameplay" : "Gameplay");
+        t.host.StepSeconds(0.6f);
+        var robot = Play.Player;
+        var water = GameObject.FindGameObjectWithTag("Water")!;
+        var top = water.GetComponent<Collider>()!.bounds.max.Y;
+        robot.transform.position = new Vector3(water.transform.position.X, top + 2f, water.transform.position.Z);
+        var walker = robot.GetComponent<CharacterController>()!;
+        for (var i = 0; i < 30 && robot.activeSelf; i++)
+        {
+            walker.Move(new Vector3(0, -0.5f, 0));
+            t.host.Step();
+        }
+        Assert.False(robot.activeSelf);
+        switch (outcome)
+        {
+            case "fail":
+                Assert.True(GameTest.Active("LevelFail"));
+                break;
+            case "back":
+                t.host.StepSeconds(2.1f);
+                Assert.True(robot.activeSelf);
+                Assert.Equal(100f, robot.GetComponent<HealthManager>()!.Health);
+                Assert.Contains(GamePlayManager.Instance!.levels, l => Vector3.Distance(l.PlayerPos!.position, robot.transform.position) < 0.5f);
+                break;
+            default:
+                t.host.StepSeconds(3f);
+                Assert.False(robot.activeSelf);
+                break;
+        }
+    }
+
+    [Fact]
+    public void A_coin_pickup_pays_30_hides_from_one_to_three_seconds_and_comes_back()
+    {
+        using var t = Play.Open(mode: 1);
+        t.host.StepSeconds(0.6f);
+        var coin = GameTest.Find("CoinPickup0");
+        var robot = Play.Player;
+        robot.transform.position = coin.transform.position;
+        t.host.Step(3);
+        Assert.Equal(30, PlayerPrefs.GetInt("Koins"));
+        Assert.Equal(30, UIManager.Instance!.Coins);
+        robot.transform.position += new Vector3(30, 0, 30);
+        t.host.StepSeconds(0.9f);
+        Assert.True(coin.activeSelf);
+        t.host.StepSeconds(0.2f);
+        Assert.False(coin.activeSelf);
+        t.host.StepSeconds(1.7f);
+        Assert.False(coin.activeSelf);
+        t.host.StepSeconds(0.3f);
+        Assert.True(coin.activeSelf);
+        Assert.True(coin.transform.GetChild(0).gameObject.activeSelf);
+    }
+}
