@@ -12,10 +12,8 @@ public static class MainMenuScene
         menu.Robot = previews;
 
         var canvas = Ui.Canvas("MenuCanvas", 10);
-        var top = Ui.Stretch(canvas.transform, "TopBar");
-        menu.Coin = Ui.CoinCounter(top.transform, "CoinCounter", Ui.TopLeft, new Vector2(40, -40), 0);
-
         menu.MainPanal = MenuPanels.Main(canvas.transform, menu, urls);
+        menu.Coin = Ui.CoinCounter(menu.MainPanal.transform, "CoinCounter", Ui.TopLeft, new Vector2(40, -40), 0);
         menu.RobotPanal = ShopPanel.Build(canvas.transform, menu, previews);
         menu.ModePanal = MenuPanels.Modes(canvas.transform, menu, out var loading);
         menu.ExitPanal = MenuPanels.Exit(canvas.transform, menu);
