@@ -5,7 +5,8 @@ namespace MechShift.Platform.Kits;
 
 /// <summary>
 /// The third-person kit's camera: orbits behind its target at the distance and height of the
-/// current named state, turned by the mouse or the look field.
+/// current named state. The mouse turns it while the right button is held, a look field turns it
+/// on touch; it never sinks into the ground or behind a wall between it and the target.
 /// </summary>
 public sealed class ThirdPersonCamera : Behaviour
 {
@@ -13,9 +14,31 @@ public sealed class ThirdPersonCamera : Behaviour
     public List<CameraState> states = new() { new("Default", 7f, 2.6f), new("JumpState", 10f, 4f, 65f) };
     public float yaw;
     public float pitch = 12f;
+    public float minPitch = -10f;
+    public float maxPitch = 60f;
+
+    /// <summary>Degrees per pixel of mouse motion.</summary>
     public float mouseSensitivity = 0.15f;
 
+    /// <summary>Degrees per pixel dragged on <see cref="lookField"/>.</summary>
+    public float touchSensitivity = 0.2f;
+
+    /// <summary>The mouse button that looks around while held (right).</summary>
+    public int lookButton = 1;
+
+    public VirtualLookField? lookField;
+
+    /// <summary>How quickly the camera catches up with where it wants to be (per second).</summary>
+    public float followSharpness = 10f;
+
+    /// <summary>Gap kept between the camera and a surface it is pulled in front of.</summary>
+    public float clearance = 0.3f;
+
+    public int obstacleMask = KitPhysics.SceneryMask;
+
     public CameraState current { get; private set; } = new("Default", 7f, 2.6f);
+
+    private bool placed;
 
     /// <summary>Switches to the named state; an unknown name keeps the current one.</summary>
     public void SetState(string name)
@@ -27,8 +50,8 @@ public sealed class ThirdPersonCamera : Behaviour
     /// <summary>Turns the view; look drags and the mouse both come here.</summary>
     public void Look(float deltaYaw, float deltaPitch)
     {
-        yaw += deltaYaw;
-        pitch = Math.Clamp(pitch + deltaPitch, -10f, 60f);
+        yaw = Mathf.Repeat(yaw + deltaYaw, 360f);
+        pitch = Math.Clamp(pitch + deltaPitch, minPitch, maxPitch);
     }
 
     protected override void Start()
@@ -37,13 +60,55 @@ public sealed class ThirdPersonCamera : Behaviour
         if (target is not null) yaw = target.eulerAngles.Y;
     }
 
+    protected override void OnEnable()
+    {
+        // Back on after a transformation: look the way the robot faces, from where it stands.
+        if (target is not null && target.isAlive) yaw = target.eulerAngles.Y;
+        placed = false;
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetMouseButton(lookButton))
+        {
+            // The mouse axes are a tenth of the pixels moved.
+            var px = new Vector2(Input.GetAxisRaw("Mouse X"), Input.GetAxisRaw("Mouse Y")) * 10f;
+            Look(px.X * mouseSensitivity, -px.Y * mouseSensitivity);
+        }
+        if (lookField is not null && lookField.isActiveAndEnabled)
+        {
+            var d = lookField.delta;
+            Look(d.X * touchSensitivity, -d.Y * touchSensitivity);
+        }
+    }
+
+    /// <summary>The point the camera looks at, a little above the target's feet.</summary>
+    public Vector3 Focus(Transform t) => t.position + new Vector3(0f, current.height * 0.5f, 0f);
+
     protected override void LateUpdate()
     {
         if (target is null || !target.isAlive) return;
         var rot = Quat.Euler(pitch, yaw, 0f);
-        var focus = target.position + new Vector3(0f, current.height * 0.5f, 0f);
+        var focus = Focus(target);
         var want = focus + Vector3.Transform(new Vector3(0f, current.height * 0.35f, -current.distance), rot);
-        transform.position = Vector3.Lerp(transform.position, want, Math.Min(1f, Time.deltaTime * 10f));
+        var t = placed ? 1f - MathF.Exp(-followSharpness * Time.deltaTime) : 1f;
+        var pos = Vector3.Lerp(transform.position, want, t);
+        transform.position = Unblocked(focus, pos);
         transform.LookAt(focus);
+        placed = true;
+        if (GetComponent<Camera>() is { } cam)
+            cam.fieldOfView = Mathf.Lerp(cam.fieldOfView, current.fieldOfView, 1f - MathF.Exp(-4f * Time.deltaTime));
+    }
+
+    /// <summary>Where the camera may stand on the line from the focus to <paramref name="pos"/>: in front of the first surface.</summary>
+    private Vector3 Unblocked(Vector3 focus, Vector3 pos)
+    {
+        var line = pos - focus;
+        var length = line.Length();
+        if (length < 1e-3f) return pos;
+        var dir = line / length;
+        if (KitPhysics.RaycastScenery(focus, dir, length + clearance, obstacleMask, target, out var hit))
+            return focus + dir * MathF.Max(0.2f, hit.distance - clearance);
+        return pos;
     }
 }
