@@ -199,12 +199,13 @@ public sealed class CharacterController : Collider
     }
 
     /// <summary>
-    /// Static solids the capsule runs into. The world never pairs a moved capsule with them, so
-    /// these touches are the only way water, walls and ground reach its contact moments.
+    /// Solids the capsule runs into or is pushed out of. The world never pairs a moved capsule
+    /// with static ones, and a capsule that steps out of a body's way leaves it nothing to report,
+    /// so these touches are how water, walls, ground and shots reach its contact moments.
     /// </summary>
     private void NoteTouch(IDynamicTreeProxy? proxy, Vector3 point, Vector3 surface)
     {
-        if (proxy is ColliderShape { collider: var c } && c.attachedRigidbody is null) touches[c] = (point, surface);
+        if (proxy is ColliderShape { collider: var c }) touches[c] = (point, surface);
     }
 
     private static bool IsBlocker(IDynamicTreeProxy proxy)

@@ -53,13 +53,14 @@ internal static class ContactTracker
         {
             if (!before.Add(other)) continue;
             var pair = ColliderPair.Of(mover, other);
+            if (touching.ContainsKey(pair)) continue; // the world already reported this touch
             var normalAB = pair.a == mover ? -hit.normal : hit.normal;
             pending.Add(new Notice(Kind.CollisionEnter, pair, hit.point, normalAB, default, default));
         }
         before.RemoveWhere(other =>
         {
             if (now.ContainsKey(other)) return false;
-            pending.Add(new Notice(Kind.CollisionExit, ColliderPair.Of(mover, other), default, default, default, default));
+            if (!touching.ContainsKey(ColliderPair.Of(mover, other))) pending.Add(new Notice(Kind.CollisionExit, ColliderPair.Of(mover, other), default, default, default, default));
             return true;
         });
     }
@@ -84,7 +85,7 @@ internal static class ContactTracker
         arbiters[arb] = pair;
         var n = touching.GetValueOrDefault(pair);
         touching[pair] = n + 1;
-        if (n > 0) return;
+        if (n > 0 || MoverTouches(pair)) return;
         Vector3 point, normal;
         if ((cd.UsageMask & ContactData.MaskContact0) != 0)
         {
@@ -109,8 +110,13 @@ internal static class ContactTracker
         var n = touching.GetValueOrDefault(pair) - 1;
         if (n > 0) { touching[pair] = n; return; }
         touching.Remove(pair);
-        pending.Add(new Notice(Kind.CollisionExit, pair, default, default, default, default));
+        if (!MoverTouches(pair)) pending.Add(new Notice(Kind.CollisionExit, pair, default, default, default, default));
     }
+
+    /// <summary>Whether a character's own moves already hold this pair as touching.</summary>
+    private static bool MoverTouches(ColliderPair pair) =>
+        (controllerTouching.TryGetValue(pair.a, out var a) && a.Contains(pair.b)) ||
+        (controllerTouching.TryGetValue(pair.b, out var b) && b.Contains(pair.a));
 
     // ---- removals ----
 

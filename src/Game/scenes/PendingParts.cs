@@ -1,12 +1,4 @@
 // Temporary stand-ins while the art and kit branches are in progress; removed when they merge.
-namespace MechShift.Platform.Kits
-{
-    public sealed class ThirdPersonCharacter : MechShift.Engine.Behaviour { public MechShift.Engine.Transform? cameraTransform; }
-    public sealed class DroneFlight : MechShift.Engine.Behaviour { public MechShift.Engine.Transform? cameraTransform; }
-    public sealed class CarDriver : MechShift.Engine.Behaviour { public MechShift.Engine.Transform? car; }
-    public sealed class ChaseCamera : MechShift.Engine.Behaviour { public MechShift.Engine.Transform? target; }
-}
-
 public enum RobotForm { Robot, Car, Spaceship }
 
 public sealed class PoseBlend : Behaviour { public void Apply(float t) { } }

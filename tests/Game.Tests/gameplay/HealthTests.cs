@@ -4,7 +4,13 @@ namespace MechShift.Game.Tests.gameplay;
 
 public class HealthTests
 {
-    /// <summary>A solid ball tagged as an enemy shot, dropped onto the robot.</summary>
+    /// <summary>Goes at its first contact, as a fired round does.</summary>
+    private sealed class Round : Behaviour
+    {
+        protected override void OnCollisionEnter(Collision collision) => Destroy(gameObject);
+    }
+
+    /// <summary>A solid ball tagged as an enemy shot, fired at the robot.</summary>
     private static void Shoot(GameObject robot)
     {
         var shot = new GameObject("Shot") { tag = "EnemyBullit" };
@@ -13,6 +19,7 @@ public class HealthTests
         var body = shot.AddComponent<Rigidbody>();
         body.useGravity = false;
         body.velocity = new Vector3(0, 0, 40f);
+        shot.AddComponent<Round>();
         EngineObject.Destroy(shot, 0.3f);
     }
 

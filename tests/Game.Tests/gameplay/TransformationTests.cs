@@ -65,7 +65,8 @@ public class TransformationTests
         Assert.True(rig.SpaceShipRobot!.activeSelf);
         Assert.True(rig.Spaceshipcam!.activeSelf);
         Assert.True(rig.SpaceShipCanvus!.activeSelf);
-        Near(where, rig.SpaceShipRobot.transform.position);
+        var ship = rig.SpaceShipRobot.transform.position;
+        Near(new Vector3(where.X, 0, where.Z), new Vector3(ship.X, 0, ship.Z)); // it lifts off where the robot stood
         Assert.Same(rig.SpaceShipRobot.transform, rig.EnemyChase.transform.parent);
         Near(new Vector3(0, -10, 0), rig.EnemyChase.transform.localPosition);
 

@@ -86,7 +86,9 @@ public sealed class DroneFlight : Behaviour
         wish.Y = Climb() * climbSpeed;
         velocity = Vector3.Lerp(velocity, wish, 1f - MathF.Exp(-responsiveness * dt));
 
-        var pos = transform.position + velocity * dt;
+        // Lift to the flying band first: a ship that starts on the street must not be pushed
+        // sideways out of the ground it stands on.
+        var pos = KeepInBand(transform.position + velocity * dt);
         KitPhysics.PushOut(ref pos, radius, groundMask, transform, horizontalOnly: true, ignoreBelow: pos.Y - radius * 0.5f);
         pos = KeepInBand(pos);
         var actual = (pos - transform.position) / dt;
