@@ -32,7 +32,7 @@ public static class GameplayScene
         var introCam = intro.AddComponent<Camera>();
         introCam.depth = -1;
         introCam.farClipPlane = 900f;
-        var start = layout.levelStarts.Length > 0 ? layout.levelStarts[0].position : Vector3.Zero;
+        var start = layout.levelStarts.Count > 0 ? layout.levelStarts[0].position : Vector3.Zero;
         intro.transform.position = start + new Vector3(-40, 45, -40);
         intro.transform.LookAt(start);
 
@@ -43,7 +43,7 @@ public static class GameplayScene
         manager.GameCamera = gameCamera;
 
         var auto = new GameObject("SceneAutoStart").AddComponent<SceneAutoStart>();
-        auto.start = layout.levelStarts.Length > 0 ? layout.levelStarts[0] : null;
+        auto.start = layout.levelStarts.Count > 0 ? layout.levelStarts[0] : null;
 
         manager.healtPickups = Pickups.Health(layout.healthSpots);
         manager.coinsPickups = Pickups.Coins(layout.coinSpots);
@@ -56,7 +56,7 @@ public static class GameplayScene
         {
             levels[i] = new LevelMode1
             {
-                PlayerPos = layout.levelStarts[i % layout.levelStarts.Length],
+                PlayerPos = layout.levelStarts[i % layout.levelStarts.Count],
                 time = LevelTable.Levels[i].time,
                 TotalKill = LevelTable.Levels[i].TotalKill,
             };

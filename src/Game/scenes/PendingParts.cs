@@ -20,7 +20,7 @@ public static class RobotArt
     }
 }
 
-public sealed record CityLayout(Transform[] levelStarts, Transform[] patrolPoints, Vector3[] healthSpots, Vector3[] coinSpots);
+public sealed record CityLayout(GameObject root, IReadOnlyList<Transform> levelStarts, IReadOnlyList<Transform> patrolPoints, IReadOnlyList<Vector3> healthSpots, IReadOnlyList<Vector3> coinSpots, IReadOnlyList<Bounds> buildingFootprints, IReadOnlyList<Bounds> water, Bounds bounds);
 
 public static class CityBuilder
 {
@@ -45,7 +45,7 @@ public static class CityBuilder
             s.transform.position = new Vector3(-50 + i * 8, 0, -40);
             return s.transform;
         }).ToArray();
-        return new CityLayout(starts, points, new[] { new Vector3(5, 0, 5) }, new[] { new Vector3(-5, 0, 5), new Vector3(-10, 0, 5) });
+        return new CityLayout(ground, starts, points, new[] { new Vector3(5, 0, 5) }, new[] { new Vector3(-5, 0, 5), new Vector3(-10, 0, 5) }, Array.Empty<Bounds>(), Array.Empty<Bounds>(), new Bounds(Vector3.Zero, new Vector3(200, 50, 200)));
     }
 }
 
