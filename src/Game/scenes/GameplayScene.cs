@@ -78,6 +78,13 @@ public static class GameplayScene
 
     private static void Lighting()
     {
+        var sky = new GameObject("Sky").AddComponent<SkyBoxManagerScript>();
+        sky.City_sky = new SkyboxMaterial(Color.Hex("#f3d9b8"), Color.Hex("#3d74c4"), "City sky") { groundColor = Color.Hex("#5b6170") };
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = Color.Hex("#c9d6e6");
+        RenderSettings.fogMode = FogMode.Linear;
+        RenderSettings.fogStartDistance = 140f;
+        RenderSettings.fogEndDistance = 420f;
         var sun = new GameObject("Sun");
         var light = sun.AddComponent<Light>();
         light.type = LightType.Directional;

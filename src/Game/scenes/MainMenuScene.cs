@@ -20,6 +20,11 @@ public static class MainMenuScene
         loading.transform.SetAsLastSibling();
 
         var calendarCanvas = Ui.Canvas("CalendarCanvas", 20);
-        CalendarPanel.Build(calendarCanvas.transform);
+        var calendar = CalendarPanel.Build(calendarCanvas.transform);
+
+        var fadeCanvas = Ui.Canvas("FadeCanvas", 30);
+        var watch = fadeCanvas.AddComponent<PanelFade>();
+        watch.fader = Ui.Fader(fadeCanvas.transform);
+        watch.panels = new[] { menu.MainPanal, menu.RobotPanal, menu.ModePanal, calendar };
     }
 }

@@ -186,5 +186,29 @@ public static class Ui
         return b;
     }
 
+    /// <summary>A full-screen blink that dims and clears again each time it is switched on: the cut between screens.</summary>
+    public static GameObject Fader(Transform canvas)
+    {
+        var go = Stretch(canvas, "Fade");
+        var img = Paint(go, Palette.Night.WithAlpha(0f), ImageShape.Rect);
+        img.raycastTarget = false;
+        var fade = go.AddComponent<FadeInOut>();
+        fade.FadeImg = img;
+        fade.FadeInTime = 0.12f;
+        fade.FadeBetweenTime = 0.12f;
+        fade.FadeOutTime = 0.3f;
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>Plays a fader again from the start.</summary>
+    public static void Blink(GameObject? fader)
+    {
+        if (fader is null) return;
+        fader.SetActive(false);
+        fader.SetActive(true);
+        fader.transform.SetAsLastSibling();
+    }
+
     public static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }
