@@ -22,7 +22,7 @@ public sealed record MechFrame
     public float wheelWidth { get; init; } = 0.32f;
 
     /// <summary>Roof height above the wheels' axle line (lower is sportier).</summary>
-    public float roofHeight { get; init; } = 0.95f;
+    public float roofHeight { get; init; } = 0.88f;
 
     public float wingSpan { get; init; } = 6f;
 

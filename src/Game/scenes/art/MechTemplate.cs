@@ -85,7 +85,7 @@ public static class MechTemplate
             at.Ship(0, 1.15f, -1.2f, 0.85f, 0.5f, 1.6f));
         p.Add("Bumper", Box, PartRole.Metal, 0.7f,
             PartSpec.At(0, pelvisY - 0.05f * s, legD * 0.6f, 0.42f * s, 0.34f * s, 0.1f * s),
-            PartSpec.At(0, R * 0.75f, L / 2f - 0.12f, W * 0.92f, 0.24f, 0.26f),
+            PartSpec.At(0, R * 0.62f, L / 2f - 0.1f, W * 0.92f, 0.16f, 0.22f),
             PartSpec.Hidden(0, 1.1f * k, 0));
 
         // Chest: the hood with its grille, headlights and windscreen; the ship's fuselage and canopy.
