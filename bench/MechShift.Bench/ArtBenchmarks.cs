@@ -113,7 +113,7 @@ public sealed class ArtBenchmarks : IBenchmarkSet
         {
             ("city-aerial.png", new(-230, 160, -230), new(0, 0, 0)),
             ("city-street.png", layout.levelStarts[0].position + new Vector3(0, 4, 0) - layout.levelStarts[0].forward * 10, layout.levelStarts[0].position + layout.levelStarts[0].forward * 40),
-            ("city-river.png", new(-40, 25, -30), new(0, 0, 40)),
+            ("city-river.png", new(-30, 18, 8), new(10, 0, 45)),
             ("city-park.png", new(-60, 30, 60), new(-120, 0, 120)),
         };
         foreach (var (name, at, look) in views)
@@ -150,6 +150,12 @@ public sealed class ArtBenchmarks : IBenchmarkSet
         using var window = DesktopWindow.Open(1280, 720, "MechShift city", vsync: false, resizable: false);
         host.OnDraw(window.Draw);
         var layout = CityBuilder.Build();
+        // CITY_HIDE=name,name switches parts of the city off, to see what a frame's time goes to.
+        foreach (var hide in (Environment.GetEnvironmentVariable("CITY_HIDE") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+            foreach (var t in GameObject.FindObjectsOfType<Transform>().Where(t => t.gameObject.name.Contains(hide)).ToList())
+                t.gameObject.SetActive(false);
+        foreach (var g in Renderer.all.OfType<MeshRenderer>().Where(r => r.isStatic).GroupBy(r => r.sharedMaterial!.name))
+            Console.WriteLine($"{g.Key}: {g.Count()} meshes, {g.Sum(r => r.mesh!.vertexCount)} vertices");
         var cam = Cam(Vector3.Zero, Vector3.UnitZ, 60);
         var samples = new List<double>();
         // Walk the camera along the ten start points, looking down each street, the way the player sees the city.

@@ -69,9 +69,7 @@ public static class RobotArt
 
     private static GameObject MakePart(int robot, RobotPart part, Transform parent)
     {
-        var go = MeshRenderer.CreatePrimitive(part.type, RobotMaterials.Get(robot, part.role), part.name, parent);
-        // One soft ground shadow per robot, from its middle part, rather than a blob under every piece.
-        go.GetComponent<MeshRenderer>()!.castShadows = part.name == "Waist";
-        return go;
+        // Every part casts: the window gathers a figure's parts into one ground shadow by root object.
+        return MeshRenderer.CreatePrimitive(part.type, RobotMaterials.Get(robot, part.role), part.name, parent);
     }
 }
