@@ -52,9 +52,7 @@ public class HealthTests
         using var t = Play.Open(mode: mode, level: 2, scene: mode == 2 ? "Multiplayer_Gameplay" : "Gameplay");
         t.host.StepSeconds(0.6f);
         var robot = Play.Player;
-        var water = GameObject.FindGameObjectWithTag("Water")!;
-        var top = water.GetComponent<Collider>()!.bounds.max.Y;
-        robot.transform.position = new Vector3(water.transform.position.X, top + 2f, water.transform.position.Z);
+        robot.transform.position = OpenWater() + new Vector3(0, 2f, 0);
         var walker = robot.GetComponent<CharacterController>()!;
         for (var i = 0; i < 30 && robot.activeSelf; i++)
         {
@@ -78,6 +76,18 @@ public class HealthTests
                 Assert.False(robot.activeSelf);
                 break;
         }
+    }
+
+    /// <summary>A point on the water's surface with nothing above it (not under a bridge).</summary>
+    private static Vector3 OpenWater()
+    {
+        var water = GameObject.FindGameObjectWithTag("Water")!.GetComponent<Collider>()!.bounds;
+        for (var x = water.min.X + 5f; x < water.max.X; x += 7f)
+        {
+            var from = new Vector3(x, water.max.Y + 30f, water.center.Z);
+            if (Physics.Raycast(from, -Vector3.UnitY, out var hit, 60f) && hit.collider is { } c && c.CompareTag("Water")) return hit.point;
+        }
+        throw new Xunit.Sdk.XunitException("no open water in this scene");
     }
 
     [Fact]
