@@ -14,8 +14,7 @@ public static class ControlSets
         var robotSet = Ui.Stretch(group.transform, "RobotCanvus");
         Stick(robotSet.transform);
         KeyButton(robotSet.transform, "FireButton", "FIRE", ImageShape.Gun, new Vector2(-200, 170), 190, Palette.Danger, (int)KeyCode.LeftControl);
-        KeyButton(robotSet.transform, "JumpButton", "JUMP", ImageShape.Arrow, new Vector2(-420, 110), 130, Palette.Action, (int)KeyCode.Space)
-            .transform.localRotation = Quat.Euler(0, 0, 90);
+        KeyButton(robotSet.transform, "JumpButton", "JUMP", ImageShape.Arrow, new Vector2(-420, 110), 130, Palette.Action, (int)KeyCode.Space, 90f);
         KeyButton(robotSet.transform, "SwitchGunButton", "GUN", ImageShape.Missile, new Vector2(-90, 390), 110, Palette.Muted, (int)KeyCode.LeftAlt);
         for (var k = 1; k <= 3; k++)
         {
@@ -24,8 +23,8 @@ public static class ControlSets
                 Ui.BottomRight, 110, new Vector2(-460 - (k - 1) * 130, 300), Color.Hex("#8a4fd8"), () => C()?.SendMessage(attack));
             Ui.Label(b.transform, "Key", Ui.Number(k), 26f, Ui.TopRight, new Vector2(40, 40), new Vector2(6, 6), Palette.Gold);
         }
-        var rtc = Ui.RoundButton(robotSet.transform, "rtcBtn", ImageShape.Car, Ui.Right, 120, new Vector2(-60, 120), Palette.Gold, () => C()?.RobotToCar());
-        var rtd = Ui.RoundButton(robotSet.transform, "rtdBtn", ImageShape.Spaceship, Ui.Right, 120, new Vector2(-60, -30), Palette.Gold, () => C()?.RobotToDrone());
+        var rtc = Ui.RoundButton(robotSet.transform, "rtcBtn", ImageShape.Car, Ui.Right, 120, new Vector2(-60, 250), Palette.Gold, () => C()?.RobotToCar());
+        var rtd = Ui.RoundButton(robotSet.transform, "rtdBtn", ImageShape.Spaceship, Ui.Right, 120, new Vector2(-60, 110), Palette.Gold, () => C()?.RobotToDrone());
         Ui.Label(rtc.transform, "Key", "C", 26f, Ui.Left, new Vector2(40, 40), new Vector2(-36, 0), Palette.Gold);
         Ui.Label(rtd.transform, "Key", "V", 26f, Ui.Left, new Vector2(40, 40), new Vector2(-36, 0), Palette.Gold);
         rtc.gameObject.SetActive(false);
@@ -40,10 +39,8 @@ public static class ControlSets
 
         var shipSet = Ui.Stretch(group.transform, "SpaceShipCanvus");
         Stick(shipSet.transform);
-        KeyButton(shipSet.transform, "RiseButton", "UP", ImageShape.Arrow, new Vector2(-200, 300), 130, Palette.Action, RiseKey)
-            .transform.localRotation = Quat.Euler(0, 0, 90);
-        KeyButton(shipSet.transform, "SinkButton", "DOWN", ImageShape.Arrow, new Vector2(-200, 130), 130, Palette.Action, SinkKey)
-            .transform.localRotation = Quat.Euler(0, 0, -90);
+        KeyButton(shipSet.transform, "RiseButton", "UP", ImageShape.Arrow, new Vector2(-200, 320), 140, Palette.Action, RiseKey, 90f);
+        KeyButton(shipSet.transform, "SinkButton", "DOWN", ImageShape.Arrow, new Vector2(-200, 140), 140, Palette.Action, SinkKey, -90f);
         var dtr = Ui.RoundButton(shipSet.transform, "DroneToRobotBtn", ImageShape.Robot, Ui.Right, 130, new Vector2(-60, 60), Palette.Gold, () => C()?.DroneToRobot());
         Ui.Label(dtr.transform, "Key", "V", 26f, Ui.Left, new Vector2(40, 40), new Vector2(-36, 0), Palette.Gold);
         shipSet.SetActive(false);
@@ -63,7 +60,7 @@ public static class ControlSets
         stick.knob = knob.GetComponent<RectTransform>();
     }
 
-    private static GameObject KeyButton(Transform parent, string name, string label, ImageShape icon, Vector2 position, float diameter, Color color, int keyCode)
+    private static GameObject KeyButton(Transform parent, string name, string label, ImageShape icon, Vector2 position, float diameter, Color color, int keyCode, float iconTurn = 0f)
     {
         var go = Ui.Element(parent, name, Ui.BottomRight, new Vector2(diameter, diameter), position);
         var face = Ui.Paint(go, color, ImageShape.Circle);
@@ -71,7 +68,7 @@ public static class ControlSets
         go.AddComponent<VirtualKeyButton>().keyCode = keyCode;
         var iconImg = Ui.Icon(go.transform, "Icon", icon, Ui.Center, new Vector2(diameter * 0.5f, diameter * 0.5f), new Vector2(0, diameter * 0.08f), Palette.Text);
         Ui.Label(go.transform, "Label", label, Math.Max(22f, diameter * 0.16f), Ui.Bottom, new Vector2(diameter, 40), new Vector2(0, diameter * 0.1f), Palette.Text);
-        _ = iconImg;
+        iconImg.transform.localRotation = Quat.Euler(0, 0, iconTurn); // the arrow turns, the caption stays level
         return go;
     }
 }

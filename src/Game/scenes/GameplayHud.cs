@@ -123,7 +123,7 @@ public static class GameplayHud
 
     private static GameObject Instruction(Transform canvas)
     {
-        var panel = Ui.Element(canvas, "Instruction", Ui.Bottom, new Vector2(1100, 110), new Vector2(0, 40));
+        var panel = Ui.Element(canvas, "Instruction", Ui.Top, new Vector2(1100, 110), new Vector2(0, -215));
         Ui.Paint(panel, Color.Hex("#0a1020bb"), ImageShape.RoundedRect, 30f).raycastTarget = false;
         Ui.Caption(panel.transform, "Text", "WASD move  •  Mouse (right button) look  •  Space jump  •  Ctrl fire  •  Alt switch gun  •  C car  •  V spaceship  •  Esc pause", 28f, Palette.TextDim);
         panel.AddComponent<HideAfter>().seconds = 12f;
