@@ -42,8 +42,9 @@ public static class TutorialAreaBuilder
         meshes.Slab(m.flat, new Vector3(outer, -0.12f, -outer), new Vector3(Half, 0.02f, outer), CityMaterials.Grass);
 
         // The block: four buildings round a courtyard.
+        var look = 0;
         foreach (var (x, z, h) in new[] { (-12f, -12f, 18f), (12f, -12f, 30f), (-12f, 12f, 24f), (12f, 12f, 14f) })
-            ArenaBuilder.Block(meshes, m, colliders, footprints, new Vector3(x, 0, z), new Vector3(16, h, 16), CityMaterials.Walls[(int)(h / 5) % CityMaterials.Walls.Length]);
+            CityBlocks.Building(meshes, m, colliders, footprints, x - 8, x + 8, z - 8, z + 8, h, look++);
 
         ArenaBuilder.Ramp(meshes, m, colliders, new Vector3(ring, 0, 6f), 1f);
         var water = Pond(root, meshes, m);
@@ -104,6 +105,9 @@ public static class TutorialAreaBuilder
             disc.transform.localPosition = new Vector3(0, 2.6f, 0);
             disc.transform.localRotation = Quat.Euler(90, 0, 0);
             disc.transform.localScale = new Vector3(2f, 0.1f, 2f);
+            // Off the ground-shadow list: shadows gather by root, and the targets share the area's root.
+            post.GetComponent<MeshRenderer>()!.castShadows = false;
+            disc.GetComponent<MeshRenderer>()!.castShadows = false;
             target.AddComponent<BoxCollider>().size = new Vector3(2f, 3.6f, 0.4f);
             target.GetComponent<BoxCollider>()!.center = new Vector3(0, 1.8f, 0);
             footprints.Add(Bounds.FromMinMax(at - new Vector3(1, 0, 0.2f), at + new Vector3(1, 3.6f, 0.2f)));
