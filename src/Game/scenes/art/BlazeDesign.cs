@@ -3,7 +3,7 @@ public static class BlazeDesign
 {
     public static readonly MechFrame Frame = new()
     {
-        scale = 1.05f,
+        scale = 0.9f,
         legX = 0.46f,
         legW = 0.42f,
         legD = 0.5f,

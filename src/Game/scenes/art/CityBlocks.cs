@@ -55,7 +55,8 @@ public static class CityBlocks
             }
     }
 
-    private static void Building(CityMeshes meshes, CityMaterials m, Transform colliders, List<Bounds> footprints,
+    /// <summary>One building on its parcel: facade, lit shop fronts, roof and rooftop clutter, a static collider.</summary>
+    public static void Building(CityMeshes meshes, CityMaterials m, Transform colliders, List<Bounds> footprints,
         float x0, float x1, float z0, float z1, float height, int facade)
     {
         var size = new Vector3(x1 - x0, height, z1 - z0);

@@ -3,7 +3,7 @@ public static class GoliathDesign
 {
     public static readonly MechFrame Frame = new()
     {
-        scale = 1.2f,
+        scale = 0.98f,
         legX = 0.46f,
         legW = 0.5f,
         legD = 0.58f,

@@ -5,7 +5,7 @@
 /// </summary>
 public sealed record MechFrame
 {
-    /// <summary>Overall size of the walker (1 is about 3.4 units tall).</summary>
+    /// <summary>Overall size of the walker (1 is about four units tall).</summary>
     public float scale { get; init; } = 1f;
 
     public float legX { get; init; } = 0.38f;

@@ -3,7 +3,7 @@ public static class NovaDesign
 {
     public static readonly MechFrame Frame = new()
     {
-        scale = 1.0f,
+        scale = 0.86f,
         legX = 0.34f,
         legW = 0.3f,
         legD = 0.38f,

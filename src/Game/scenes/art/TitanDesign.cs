@@ -1,7 +1,7 @@
 /// <summary>TITAN: the balanced all-rounder, a square-shouldered blue hero with a chest badge.</summary>
 public static class TitanDesign
 {
-    public static readonly MechFrame Frame = new();
+    public static readonly MechFrame Frame = new() { scale = 0.85f };
 
     public static RobotDesign Create() => MechTemplate.Design(0, Frame, (p, at) =>
     {

@@ -3,7 +3,7 @@ public static class ViperDesign
 {
     public static readonly MechFrame Frame = new()
     {
-        scale = 0.86f,
+        scale = 0.76f,
         legX = 0.32f,
         legW = 0.26f,
         legD = 0.34f,
