@@ -49,7 +49,7 @@ public class HealthTests
     [InlineData(2, "off")]
     public void Water_drowns_the_robot_with_the_mode_deciding_what_follows(int mode, string outcome)
     {
-        using var t = Play.Open(mode: mode, level: 2, scene: mode == 2 ? "Multiplayer_Gameplay" : "Gameplay");
+        using var t = Play.Open(mode: mode, level: 2); // the rule follows the mode, whichever scene holds water
         t.host.StepSeconds(0.6f);
         var robot = Play.Player;
         robot.transform.position = OpenWater() + new Vector3(0, 2f, 0);
