@@ -8,13 +8,24 @@ public static class GameplayScene
 
     public static void BuildTutorial(Scene scene)
     {
-        Build(scene, TutorialAreaBuilder.Build());
+        var hud = Build(scene, TutorialAreaBuilder.Build());
+        NoLevelCounters(hud);
+        hud.ui.policeStarsRoot?.SetActive(false);
+        // The coach teaches the keys one at a time instead of the hint strip.
+        if (EngineObject.FindObjectOfType<GamePlayManager>(includeInactive: true) is { } manager) manager.Instruction = null;
         TutorialGuide.Build();
     }
 
-    public static void BuildArena(Scene scene) => Build(scene, ArenaBuilder.Build());
+    public static void BuildArena(Scene scene) => NoLevelCounters(Build(scene, ArenaBuilder.Build()));
 
-    public static void Build(Scene scene, CityLayout layout)
+    /// <summary>Scenes without levels show no level number and no clock.</summary>
+    private static void NoLevelCounters(GameplayHud.Parts hud)
+    {
+        hud.ui.levelIcon?.SetActive(false);
+        hud.clockFrame.SetActive(false);
+    }
+
+    public static GameplayHud.Parts Build(Scene scene, CityLayout layout)
     {
         Lighting();
         var hud = GameplayHud.Build(scene.name);
@@ -47,6 +58,7 @@ public static class GameplayScene
 
         manager.healtPickups = Pickups.Health(layout.healthSpots);
         manager.coinsPickups = Pickups.Coins(layout.coinSpots);
+        return hud;
     }
 
     private static LevelMode1[] Levels(CityLayout layout)

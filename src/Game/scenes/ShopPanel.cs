@@ -9,9 +9,9 @@ public static class ShopPanel
         shop.RobotPrices = RobotCatalog.Prices;
 
         Ui.Label(panel.transform, "Title", "CHOOSE YOUR ROBOT", 64f, Ui.Top, new Vector2(1200, 100), new Vector2(0, -60));
-        shop.RemainingCoins = Ui.CoinCounter(panel.transform, "ShopCoins", Ui.TopRight, new Vector2(-180, -40), 0);
+        shop.RemainingCoins = Ui.CoinCounter(panel.transform, "ShopCoins", Ui.TopLeft, new Vector2(40, -40), 0);
 
-        var info = Ui.Panel(panel.transform, "InfoCard", Ui.Left, new Vector2(560, 520), new Vector2(60, 40));
+        var info = Ui.Panel(panel.transform, "InfoCard", Ui.Right, new Vector2(560, 520), new Vector2(-60, 40));
         var showcase = panel.AddComponent<RobotShowcaseLabel>();
         showcase.shop = shop;
         showcase.nameText = Ui.Label(info.transform, "RobotName", "", 76f, Ui.Top, new Vector2(520, 110), new Vector2(0, -30), Palette.Text);
@@ -33,9 +33,9 @@ public static class ShopPanel
         shop.BuyButton = buy.gameObject;
         shop.SelectButton = select.gameObject;
 
-        Ui.RoundButton(panel.transform, "PrevButton", ImageShape.Arrow, Ui.Center, 130, new Vector2(-330, 60), Palette.Action, shop.PrevBtn)
+        Ui.RoundButton(panel.transform, "PrevButton", ImageShape.Arrow, Ui.Center, 130, new Vector2(-640, 60), Palette.Action, shop.PrevBtn)
             .transform.localRotation = Quat.Euler(0, 0, 180);
-        Ui.RoundButton(panel.transform, "NextButton", ImageShape.Arrow, Ui.Center, 130, new Vector2(560, 60), Palette.Action, shop.NextBtn);
+        Ui.RoundButton(panel.transform, "NextButton", ImageShape.Arrow, Ui.Center, 130, new Vector2(120, 60), Palette.Action, shop.NextBtn);
 
         Action[] pick = { shop.Robot0, shop.Robot1, shop.Robot2, shop.Robot3, shop.Robot4 };
         for (var i = 0; i < RobotCatalog.All.Length; i++)
