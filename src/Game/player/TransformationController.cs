@@ -131,6 +131,20 @@ public sealed class TransformationController : Behaviour
         ChasePointsAtOrigin(Vector3.Zero);
     }
 
+    /// <summary>
+    /// The car gives way to the robot at once, where the car is: for a car that has gone into
+    /// the water, which only the robot form knows how to take.
+    /// </summary>
+    public void BailOut()
+    {
+        if (CarRobot is null || !CarRobot.activeSelf) return;
+        Place(PlayerRobot, CarRobot);
+        Off(CarRobot, CarCanvus, CarCam, DriveControll);
+        AttachChasePoints(PlayerRobot);
+        ChasePointsAtOrigin(Vector3.Zero);
+        On(PlayerRobot, RobotCam, RobotCanvus);
+    }
+
     /// <summary>Switches the robot camera to its "JumpState" view.</summary>
     public void SetCameraDistance() => RobotCam?.GetComponent<MechShift.Platform.Kits.ThirdPersonCamera>()?.SetState("JumpState");
 }

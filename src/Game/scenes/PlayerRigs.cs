@@ -113,6 +113,7 @@ public static class PlayerRigs
         tc.CarCam = carCam;
         tc.Spaceshipcam = shipCam;
         handlerGo.AddComponent<FormHotkeys>().rig = tc;
+        car.AddComponent<WaterDrop>().rig = tc;
         root.SetActive(false);
         return new RigObjects(root, transformation, handlerGo);
     }

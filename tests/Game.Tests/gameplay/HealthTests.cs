@@ -112,4 +112,26 @@ public class HealthTests
         Assert.True(coin.activeSelf);
         Assert.True(coin.transform.GetChild(0).gameObject.activeSelf);
     }
+
+    [Fact]
+    public void Driving_into_the_river_in_free_roam_drowns_the_robot_and_brings_it_back()
+    {
+        using var t = Play.Open(mode: 1);
+        t.host.StepSeconds(0.6f);
+        var rig = Play.Rig;
+        SceneRobotObjectController.Instance!.RobotToCar();
+        t.host.StepSeconds(rig.RTCTime + 0.1f);
+        Assert.True(rig.CarRobot!.activeSelf);
+        // On the embankment, nose to the open water.
+        var water = OpenWater();
+        rig.CarRobot.transform.position = new Vector3(water.X, 0.1f, CityPlan.RiverSouth - 6f);
+        rig.CarRobot.transform.rotation = Quat.Euler(0, 0, 0);
+        Input.device.SetKey(KeyCode.W, true);
+        Assert.True(t.host.StepUntil(() => !rig.PlayerRobot!.activeSelf && !rig.CarRobot.activeSelf, 6f), "the car should go under");
+        Input.device.SetKey(KeyCode.W, false);
+        t.host.StepSeconds(2.1f);
+        Assert.True(rig.PlayerRobot!.activeSelf);
+        Assert.Equal(100f, rig.PlayerRobot.GetComponent<HealthManager>()!.Health);
+        Assert.Contains(GamePlayManager.Instance!.levels, l => Vector3.Distance(l.PlayerPos!.position, rig.PlayerRobot.transform.position) < 0.5f);
+    }
 }
