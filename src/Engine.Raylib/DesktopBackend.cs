@@ -46,6 +46,7 @@ public static class DesktopBackend
         }
         var input = new WindowInput(host);
         var finalShotTaken = false;
+        host.OnBeforeInput(window.UpdateScreenSize);
         host.OnBeforeInput(input.Pump);
         host.OnDraw(() =>
         {

@@ -57,8 +57,8 @@ public sealed class DesktopWindow : IDisposable
 
     public bool soundReady => sound.ready;
 
-    /// <summary>Draw calls, renderers skipped by culling and merged batches of the last frame.</summary>
-    public (int drawCalls, int culled, int batches) stats => (scene.drawCalls, scene.culled, scene.batchCount);
+    /// <summary>Draw calls, renderers skipped by culling, merged batches and triangles drawn in the last frame.</summary>
+    public (int drawCalls, int culled, int batches, int triangles) stats => (scene.drawCalls, scene.culled, scene.batchCount, scene.triangles);
 
     public void UpdateScreenSize() => Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
 

@@ -21,6 +21,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(MeshRenderer r, Material m, float distance)> opaque = new();
     private readonly List<(MeshRenderer r, Material m, float distance)> transparent = new();
     private readonly Dictionary<Transform, Bounds> shadowCasters = new();
+    private readonly List<(StaticBatch batch, float distance)> visibleBatches = new();
     private List<StaticBatch> batches = new();
     private int batchVersion = -1;
     private Material? lastMaterial;
@@ -41,6 +42,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int culled { get; private set; }
 
+    public int triangles { get; private set; }
+
     public int batchCount => batches.Count;
 
     private static Texture2D Soft(string name, int size, Func<float, float> falloff)
@@ -59,6 +62,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         drawCalls = 0;
         culled = 0;
+        triangles = 0;
         lastMaterial = null;
         DrawSky(cam);
         var t = cam.transform;
@@ -70,11 +74,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var frustum = cam.CalculateFrustum();
 
         if (Renderer.staticVersion != batchVersion) RebuildBatches();
+        visibleBatches.Clear();
         foreach (var b in batches)
         {
             if ((b.layerBit & cam.cullingMask) == 0 || !frustum.Intersects(b.bounds)) { culled += b.sourceCount; continue; }
-            DrawMesh(b.mesh, b.material, Matrix4x4.Identity);
+            var d = Vector3.DistanceSquared(ClosestPoint(b.bounds, pos), pos);
+            if (d > b.drawDistance * b.drawDistance) { culled += b.sourceCount; continue; }
+            visibleBatches.Add((b, d));
         }
+        // Near to far, so the depth test rejects hidden pixels before they are shaded: fill rate is what costs.
+        visibleBatches.Sort((a, b) => a.distance.CompareTo(b.distance));
+        foreach (var (b, _) in visibleBatches) DrawMesh(b.mesh, b.material, Matrix4x4.Identity);
 
         CollectDynamic(cam, frustum, pos);
         foreach (var (r, m, _) in opaque) DrawMesh(r.mesh!, m, r.localToWorldMatrix);
@@ -86,6 +96,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         RL.EndMode3D();
         Rlgl.SetClipPlanes(0.01, 1000.0);
     }
+
+    private static Vector3 ClosestPoint(Bounds b, Vector3 p) => Vector3.Clamp(p, b.min, b.max);
 
     private void RebuildBatches()
     {
@@ -114,7 +126,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (m.transparent || m.color.a < 0.999f) transparent.Add((mr, m, d));
             else opaque.Add((mr, m, d));
         }
-        opaque.Sort((a, b) => a.m.id.CompareTo(b.m.id));
+        opaque.Sort((a, b) => a.distance.CompareTo(b.distance));
         transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
     }
 
@@ -130,6 +142,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         rlMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RlConvert.ToRl(m.color);
         if (m.doubleSided) Rlgl.DisableBackfaceCulling();
         RL.DrawMesh(rm, rlMaterial, RlConvert.ToRl(world));
+        triangles += mesh.triangleCount;
         if (m.doubleSided) Rlgl.EnableBackfaceCulling();
         drawCalls++;
     }

@@ -26,7 +26,7 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             if (e.version >= 0) RL.UnloadTexture(e.texture);
             e.texture = Load(source.pixels, source.width, source.height, true);
-            RL.SetTextureFilter(e.texture, source.bilinear ? TextureFilter.Trilinear : TextureFilter.Point);
+            RL.SetTextureFilter(e.texture, source.bilinear ? TextureFilter.Bilinear : TextureFilter.Point);
             e.version = source.version;
         }
         return e.texture;

@@ -12,6 +12,8 @@ namespace MechShift.Engine.Raylib;
 internal sealed class WindowInput
 {
     private readonly GameHost host;
+    private readonly HashSet<KeyCode> keyboardHeld = new();
+    private readonly bool[] mouseHeld = new bool[3];
     private bool focused = true;
     private bool minimised;
     private Vector2 lastRealMouse = new(float.NaN);
@@ -24,8 +26,12 @@ internal sealed class WindowInput
         foreach (var (rl, key) in KeyMap.Pairs)
         {
             // A key a script holds stays held; the keyboard only adds presses.
-            if (RL.IsKeyPressed(rl)) device.SetKey(key, true);
-            else if (RL.IsKeyReleased(rl)) device.SetKey(key, false);
+            if (RL.IsKeyPressed(rl))
+            {
+                device.SetKey(key, true);
+                keyboardHeld.Add(key);
+            }
+            else if (RL.IsKeyReleased(rl) && keyboardHeld.Remove(key)) device.SetKey(key, false);
         }
         var mouse = RlConvert.ScreenFromRl(RL.GetMousePosition());
         if (mouse != lastRealMouse)
@@ -36,8 +42,17 @@ internal sealed class WindowInput
         }
         for (var b = 0; b < 3; b++)
         {
-            if (RL.IsMouseButtonPressed((MouseButton)b)) { device.mousePosition = mouse; device.SetMouseButton(b, true); }
-            else if (RL.IsMouseButtonReleased((MouseButton)b)) device.SetMouseButton(b, false);
+            if (RL.IsMouseButtonPressed((MouseButton)b))
+            {
+                device.mousePosition = mouse;
+                device.SetMouseButton(b, true);
+                mouseHeld[b] = true;
+            }
+            else if (RL.IsMouseButtonReleased((MouseButton)b) && mouseHeld[b])
+            {
+                device.SetMouseButton(b, false);
+                mouseHeld[b] = false;
+            }
         }
         var wheel = RL.GetMouseWheelMove();
         if (wheel != 0f) device.AddScroll(wheel);
@@ -46,7 +61,7 @@ internal sealed class WindowInput
         if (nowFocused != focused)
         {
             focused = nowFocused;
-            if (!focused) device.ReleaseAll();
+            if (!focused) ReleaseWindowInput(device);
             host.NotifyFocus(focused);
         }
         var nowMinimised = RL.IsWindowMinimized();
@@ -56,6 +71,18 @@ internal sealed class WindowInput
             host.NotifyPause(minimised);
         }
         ApplyCursor();
+    }
+
+    /// <summary>What the window pressed is let go when it loses focus (its release would never arrive); a script's keys stay.</summary>
+    private void ReleaseWindowInput(InputDevice device)
+    {
+        foreach (var k in keyboardHeld) device.SetKey(k, false);
+        keyboardHeld.Clear();
+        for (var b = 0; b < 3; b++)
+        {
+            if (mouseHeld[b]) device.SetMouseButton(b, false);
+            mouseHeld[b] = false;
+        }
     }
 
     private static bool cursorHidden;

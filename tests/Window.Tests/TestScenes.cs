@@ -44,8 +44,8 @@ public static class TestScenes
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.transform.eulerAngles = new Vector3(45, -35, 0);
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        camGo.transform.position = new Vector3(4, 6, -12);
-        camGo.transform.LookAt(new Vector3(0, 1.5f, 6));
+        camGo.transform.position = new Vector3(3, 4, -3);
+        camGo.transform.LookAt(new Vector3(0, 1.6f, 5));
         var cam = camGo.AddComponent<Camera>();
 
         var road = new Material(Color.white, "road") { mainTexture = ProceduralTextures.Road(Color.Hex("#3b3f45"), Color.Hex("#e8e8e8"), Color.Hex("#f2c12e")), mainTextureScale = new Vector2(1, 6) };
@@ -111,7 +111,7 @@ public static class TestScenes
         var icons = new[] { ImageShape.Star, ImageShape.Lock, ImageShape.Robot, ImageShape.Missile, ImageShape.Laser, ImageShape.Arrow, ImageShape.Heart, ImageShape.Pause };
         for (var i = 0; i < icons.Length; i++)
             Ui.Image(canvas.transform, icons[i].ToString(), icons[i], Color.white, Ui.BottomLeft, new Vector2(70, 70), new Vector2(40 + i * 90, 40));
-        var play = Ui.Button(canvas.transform, "PlayButton", "PLAY", Ui.Center, new Vector2(360, 110), new Vector2(0, -60), null, ImageShape.RoundedRect, Color.Hex("#27ae60"), null, 52);
+        var play = Ui.Button(canvas.transform, "PlayButton", "PLAY", Ui.Bottom, new Vector2(360, 110), new Vector2(0, 40), null, ImageShape.RoundedRect, Color.Hex("#27ae60"), null, 52);
         play.GetComponent<Image>()!.gradientTop = Color.Hex("#58d68d");
         return cam;
     }

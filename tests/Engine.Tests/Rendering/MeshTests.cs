@@ -65,14 +65,20 @@ public sealed class MeshTests
         for (var i = 0; i < 30; i++)
         {
             var go = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, i % 3 == 0 ? glass : concrete);
-            go.transform.position = new Vector3(i * 2f, 0, i < 15 ? 0 : 200);
+            go.transform.position = new Vector3(i, 0, i < 15 ? 0 : 200);
+            go.transform.localScale = new Vector3(5, 10, 5);
             go.GetComponent<MeshRenderer>()!.isStatic = true;
         }
+        var lamp = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, concrete); // small: a detail batch of its own
+        lamp.GetComponent<MeshRenderer>()!.isStatic = true;
         MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, concrete); // moving: drawn on its own
         var batches = StaticBatcher.Build(Renderer.all);
-        Assert.Equal(30, batches.Sum(b => b.sourceCount));
-        Assert.Equal(4, batches.Count);
-        Assert.All(batches, b => Assert.Equal(b.sourceCount * 24, b.mesh.vertexCount));
+        Assert.Equal(31, batches.Sum(b => b.sourceCount));
+        Assert.Equal(5, batches.Count);
+        var big = batches.Where(b => float.IsPositiveInfinity(b.drawDistance)).ToList();
+        Assert.Equal(4, big.Count);
+        Assert.All(big, b => Assert.Equal(b.sourceCount * 24, b.mesh.vertexCount));
+        Assert.Equal(StaticBatcher.DetailDistance, batches.Single(b => b.sourceCount == 1).drawDistance);
     }
 
     [Fact]
