@@ -6,8 +6,8 @@ namespace MechShift.Engine.Raylib;
 
 /// <summary>
 /// Copies the window's keyboard, mouse and wheel into the engine's input device before each
-/// frame, and turns focus and minimise changes into the host's focus and pause notices. While a
-/// script drives the mouse, the real mouse is left alone so the two do not fight.
+/// frame, and turns focus and minimise changes into the host's focus and pause notices. When a
+/// script drives the pointer the real mouse is left out, so the two do not fight.
 /// </summary>
 internal sealed class WindowInput
 {
@@ -16,9 +16,14 @@ internal sealed class WindowInput
     private readonly bool[] mouseHeld = new bool[3];
     private bool focused = true;
     private bool minimised;
-    private Vector2 lastRealMouse = new(float.NaN);
 
-    public WindowInput(GameHost host) => this.host = host;
+    private readonly bool usePointer;
+
+    public WindowInput(GameHost host, bool usePointer)
+    {
+        this.host = host;
+        this.usePointer = usePointer;
+    }
 
     public void Pump()
     {
@@ -33,30 +38,7 @@ internal sealed class WindowInput
             }
             else if (RL.IsKeyReleased(rl) && keyboardHeld.Remove(key)) device.SetKey(key, false);
         }
-        var mouse = RlConvert.ScreenFromRl(RL.GetMousePosition());
-        if (mouse != lastRealMouse)
-        {
-            // Only a real move takes the pointer over, so scripted clicks land where they aim.
-            if (!float.IsNaN(lastRealMouse.X)) device.mousePosition = mouse;
-            lastRealMouse = mouse;
-        }
-        for (var b = 0; b < 3; b++)
-        {
-            if (RL.IsMouseButtonPressed((MouseButton)b))
-            {
-                device.mousePosition = mouse;
-                device.SetMouseButton(b, true);
-                mouseHeld[b] = true;
-            }
-            else if (RL.IsMouseButtonReleased((MouseButton)b) && mouseHeld[b])
-            {
-                device.SetMouseButton(b, false);
-                mouseHeld[b] = false;
-            }
-        }
-        var wheel = RL.GetMouseWheelMove();
-        if (wheel != 0f) device.AddScroll(wheel);
-
+        if (usePointer) PumpPointer(device);
         var nowFocused = RL.IsWindowFocused();
         if (nowFocused != focused)
         {
@@ -71,6 +53,27 @@ internal sealed class WindowInput
             host.NotifyPause(minimised);
         }
         ApplyCursor();
+    }
+
+    private void PumpPointer(InputDevice device)
+    {
+        var mouse = RlConvert.ScreenFromRl(RL.GetMousePosition());
+        device.mousePosition = mouse;
+        for (var b = 0; b < 3; b++)
+        {
+            if (RL.IsMouseButtonPressed((MouseButton)b))
+            {
+                device.SetMouseButton(b, true);
+                mouseHeld[b] = true;
+            }
+            else if (RL.IsMouseButtonReleased((MouseButton)b) && mouseHeld[b])
+            {
+                device.SetMouseButton(b, false);
+                mouseHeld[b] = false;
+            }
+        }
+        var wheel = RL.GetMouseWheelMove();
+        if (wheel != 0f) device.AddScroll(wheel);
     }
 
     /// <summary>What the window pressed is let go when it loses focus (its release would never arrive); a script's keys stay.</summary>

@@ -6,9 +6,9 @@ using RL = Raylib_cs.Raylib;
 namespace MechShift.Window.Tests;
 
 /// <summary>Opens a real window (under Xvfb when there is no screen), draws known scenes and checks the screenshot.</summary>
-public sealed class WindowSmokeTests : IClassFixture<VirtualScreen>
+[Collection(WindowCollection.Name)]
+public sealed class WindowSmokeTests
 {
-    // The fixture keeps one virtual screen for all the window tests.
     public WindowSmokeTests(VirtualScreen screen) => _ = screen;
 
     private static string OutputPath(string name)
