@@ -75,6 +75,7 @@ public sealed class DesktopWindow : IDisposable
         else RL.ClearBackground(new Raylib_cs.Color(12, 16, 24, 255));
         ui.Draw();
         textures.EndFrame();
+        fonts.EndFrame();
         if (captureTo is { } path)
         {
             captureTo = null;

@@ -18,6 +18,10 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly List<Entry> owned = new();
     private readonly Dictionary<(ImageShape, int, int, int, int), (RTexture tex, int lastUse)> masks = new();
     private int frame;
+    private int pixelsMadeThisFrame;
+
+    /// <summary>Mask pixels made per frame at most; past it a near size already made stands in, so a size animation does not stall.</summary>
+    public const int MaskBudget = 200_000;
 
     public RTexture Get(Texture2D source)
     {
@@ -41,6 +45,8 @@ internal sealed unsafe class TextureCache : IDisposable
             masks[key] = (hit.tex, frame);
             return hit.tex;
         }
+        if (pixelsMadeThisFrame + w * h > MaskBudget && Nearest(shape, w, h) is { } stand) return stand;
+        pixelsMadeThisFrame += w * h;
         var coverage = ShapeRasterizer.Mask(shape, w, h, radius, ring);
         var rgba = new byte[w * h * 4];
         for (var i = 0; i < coverage.Length; i++)
@@ -55,10 +61,24 @@ internal sealed unsafe class TextureCache : IDisposable
         return tex;
     }
 
+    private RTexture? Nearest(ImageShape shape, int w, int h)
+    {
+        RTexture? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var (key, (tex, _)) in masks)
+        {
+            if (key.Item1 != shape) continue;
+            var score = Math.Abs(MathF.Log((float)key.Item2 / w)) + Math.Abs(MathF.Log((float)key.Item3 / h));
+            if (score < bestScore) { bestScore = score; best = tex; }
+        }
+        return best;
+    }
+
     /// <summary>Frees masks unused for a while (sizes that animated past).</summary>
     public void EndFrame()
     {
         frame++;
+        pixelsMadeThisFrame = 0;
         if (masks.Count < 300) return;
         foreach (var (key, (tex, last)) in masks.ToArray())
         {

@@ -111,6 +111,15 @@ public static class TestScenes
         var icons = new[] { ImageShape.Star, ImageShape.Lock, ImageShape.Robot, ImageShape.Missile, ImageShape.Laser, ImageShape.Arrow, ImageShape.Heart, ImageShape.Pause };
         for (var i = 0; i < icons.Length; i++)
             Ui.Image(canvas.transform, icons[i].ToString(), icons[i], Color.white, Ui.BottomLeft, new Vector2(70, 70), new Vector2(40 + i * 90, 40));
+        var spinner = Ui.Image(canvas.transform, "Spinner", ImageShape.Ring, Color.white, Ui.Center, new Vector2(90, 90), new Vector2(0, 120));
+        spinner.ringWidth = 14;
+        spinner.type = ImageType.Filled;
+        spinner.fillMethod = FillMethod.Radial360;
+        spinner.fillAmount = 0.3f;
+        spinner.transform.localEulerAngles = new Vector3(0, 0, -60);
+        var tilted = Ui.Text(canvas.transform, "Tilted", "WANTED", 44, Color.Hex("#ffdd55"), Ui.Center, new Vector2(300, 60), new Vector2(-380, 160), bold: true);
+        tilted.transform.localEulerAngles = new Vector3(0, 0, 12);
+        tilted.outlineColor = Color.black;
         var play = Ui.Button(canvas.transform, "PlayButton", "PLAY", Ui.Bottom, new Vector2(360, 110), new Vector2(0, 40), null, ImageShape.RoundedRect, Color.Hex("#27ae60"), null, 52);
         play.GetComponent<Image>()!.gradientTop = Color.Hex("#58d68d");
         return cam;
