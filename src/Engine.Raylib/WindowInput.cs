@@ -88,14 +88,17 @@ internal sealed class WindowInput
         }
     }
 
-    private static bool cursorHidden;
+    private (bool hidden, bool locked) cursorState;
 
-    private static void ApplyCursor()
+    /// <summary>Honours Cursor.visible and a locked cursor (hidden and held in the window for mouse look).</summary>
+    private void ApplyCursor()
     {
-        var hide = !Cursor.visible || Cursor.lockState == CursorLockMode.Locked;
-        if (hide == cursorHidden) return;
-        cursorHidden = hide;
-        if (hide) RL.HideCursor();
-        else RL.ShowCursor();
+        var locked = Cursor.lockState == CursorLockMode.Locked;
+        var hidden = !Cursor.visible || locked;
+        if ((hidden, locked) == cursorState) return;
+        if (cursorState.locked && !locked) RL.EnableCursor();
+        if (locked && !cursorState.locked) RL.DisableCursor();
+        else if (!locked) { if (hidden) RL.HideCursor(); else RL.ShowCursor(); }
+        cursorState = (hidden, locked);
     }
 }

@@ -73,7 +73,14 @@ public sealed class Canvas : Behaviour
 
     private static void SyncTree(Transform t)
     {
-        t.gameObject.GetComponent<RectTransform>()?.Sync();
+        // A plain object grouping UI elements becomes an element that fills its parent, so its children lay out inside it.
+        var rt = t.gameObject.GetComponent<RectTransform>();
+        if (rt is null)
+        {
+            rt = t.gameObject.AddComponent<RectTransform>();
+            rt.AdoptAsGroup();
+        }
+        rt.Sync();
         foreach (var child in t.ChildrenSnapshot()) SyncTree(child);
     }
 
