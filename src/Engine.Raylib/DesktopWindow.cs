@@ -76,6 +76,7 @@ public sealed class DesktopWindow : IDisposable
         ui.Draw();
         textures.EndFrame();
         fonts.EndFrame();
+        meshes.EndFrame();
         if (captureTo is { } path)
         {
             captureTo = null;

@@ -16,8 +16,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly Raylib_cs.Material rlMaterial;
     private readonly RTexture white;
-    private readonly RTexture blob;
-    private readonly RTexture spark;
+    // Kept as engine textures: the cache frees GPU copies of textures nobody holds.
+    private readonly Texture2D blobTexture = Soft("blob", 64, r => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 1.6f));
+    private readonly Texture2D sparkTexture = Soft("spark", 32, r => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 2.2f));
     private readonly List<(MeshRenderer r, Material m, float distance)> opaque = new();
     private readonly List<(MeshRenderer r, Material m, float distance)> transparent = new();
     private readonly Dictionary<Transform, Bounds> shadowCasters = new();
@@ -33,8 +34,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         rlMaterial = RL.LoadMaterialDefault();
         rlMaterial.Shader = shader.Shader;
         white = new RTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        blob = textures.Get(Soft("blob", 64, r => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 1.6f)));
-        spark = textures.Get(Soft("spark", 32, r => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 2.2f)));
     }
 
     /// <summary>Draw calls of the last frame and how many renderers the camera skipped.</summary>
@@ -153,7 +152,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (sun is { shadows: false } || shadowCasters.Count == 0) return;
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(blob.Id);
+        Rlgl.SetTexture(textures.Get(blobTexture).Id);
         Rlgl.Begin(DrawMode.Quads);
         foreach (var (_, b) in shadowCasters)
         {
@@ -193,7 +192,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         if (!ps.spheres) RL.BeginBlendMode(BlendMode.Additive);
-        Rlgl.SetTexture(spark.Id);
+        Rlgl.SetTexture(textures.Get(sparkTexture).Id);
         Rlgl.Begin(DrawMode.Quads);
         foreach (var p in ps.particles)
         {

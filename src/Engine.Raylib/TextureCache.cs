@@ -15,7 +15,7 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     private readonly ConditionalWeakTable<Texture2D, Entry> table = new();
-    private readonly List<Entry> owned = new();
+    private readonly List<(WeakReference<Texture2D> source, Entry entry)> owned = new();
     private readonly Dictionary<(ImageShape, int, int, int, int), (RTexture tex, int lastUse)> masks = new();
     private int frame;
     private int pixelsMadeThisFrame;
@@ -25,7 +25,12 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public RTexture Get(Texture2D source)
     {
-        var e = table.GetValue(source, _ => { var n = new Entry(); owned.Add(n); return n; });
+        var e = table.GetValue(source, _ =>
+        {
+            var n = new Entry();
+            owned.Add((new WeakReference<Texture2D>(source), n));
+            return n;
+        });
         if (e.version != source.version)
         {
             if (e.version >= 0) RL.UnloadTexture(e.texture);
@@ -79,6 +84,15 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         frame++;
         pixelsMadeThisFrame = 0;
+        if (frame % 120 == 0)
+        {
+            owned.RemoveAll(o =>
+            {
+                if (o.source.TryGetTarget(out _)) return false;
+                if (o.entry.version >= 0) RL.UnloadTexture(o.entry.texture);
+                return true;
+            });
+        }
         if (masks.Count < 300) return;
         foreach (var (key, (tex, last)) in masks.ToArray())
         {
@@ -102,7 +116,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var e in owned)
+        foreach (var (_, e) in owned)
             if (e.version >= 0) RL.UnloadTexture(e.texture);
         foreach (var (tex, _) in masks.Values) RL.UnloadTexture(tex);
         owned.Clear();

@@ -92,6 +92,13 @@ public static class TestScenes
         laser.SetPositions(new[] { new Vector3(0.85f, 1.6f, 3.3f), new Vector3(-3f, 1.2f, 16f) });
         laser.startWidth = laser.endWidth = 0.25f;
 
+        var sparks = new GameObject("Sparks").AddComponent<ParticleSystem>();
+        sparks.transform.position = new Vector3(-1.5f, 1.2f, 3f);
+        sparks.burstCount = 60;
+        sparks.startSpeed = 4f;
+        sparks.startSize = 0.15f;
+        sparks.Play();
+
         var canvas = Ui.Canvas("HUD");
         var panel = Ui.Image(canvas.transform, "TopPanel", ImageShape.RoundedRect, new Color(0.05f, 0.08f, 0.12f, 0.7f), Ui.TopLeft, new Vector2(700, 170), new Vector2(30, -30));
         Ui.Text(panel.transform, "HealthLabel", "HEALTH", 34, Color.white, Ui.TopLeft, new Vector2(300, 50), new Vector2(30, -18), TextAnchor.MiddleLeft, bold: true);

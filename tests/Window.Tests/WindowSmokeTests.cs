@@ -84,7 +84,7 @@ public sealed class WindowSmokeTests
         using var window = DesktopWindow.Open(1280, 720, "MechShift demo", vsync: false, resizable: false);
         TestScenes.Demo();
         host.OnDraw(window.Draw);
-        host.Step(2);
+        host.Step(8);
         window.CaptureNextFrame(shot);
         host.Step();
         Assert.True(File.Exists(shot));
