@@ -23,7 +23,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(MeshRenderer r, Material m, float distance)> transparent = new();
     private readonly Dictionary<Transform, Bounds> shadowCasters = new();
     private readonly List<(StaticBatch batch, float distance)> visibleBatches = new();
-    private List<StaticBatch> batches = new();
+    private readonly StaticBatchSet statics = new();
+    private readonly List<Mesh> released = new();
     private int batchVersion = -1;
     private Material? lastMaterial;
 
@@ -43,7 +44,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int triangles { get; private set; }
 
-    public int batchCount => batches.Count;
+    public int batchCount => statics.batches.Count;
 
     private static Texture2D Soft(string name, int size, Func<float, float> falloff)
     {
@@ -74,7 +75,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         if (Renderer.staticVersion != batchVersion) RebuildBatches();
         visibleBatches.Clear();
-        foreach (var b in batches)
+        foreach (var b in statics.batches)
         {
             if ((b.layerBit & cam.cullingMask) == 0 || !frustum.Intersects(b.bounds)) { culled += b.sourceCount; continue; }
             var d = Vector3.DistanceSquared(ClosestPoint(b.bounds, pos), pos);
@@ -100,8 +101,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void RebuildBatches()
     {
-        foreach (var b in batches) meshes.Release(b.mesh);
-        batches = StaticBatcher.Build(Renderer.all);
+        released.Clear();
+        statics.Update(Renderer.all, released);
+        foreach (var m in released) meshes.Release(m);
         batchVersion = Renderer.staticVersion;
     }
 

@@ -82,6 +82,37 @@ public sealed class MeshTests
     }
 
     [Fact]
+    public void Freeing_a_static_prop_merges_only_its_own_cell_again()
+    {
+        using var host = new GameHost(new HostOptions { LogToConsole = false });
+        var concrete = new Material(Color.gray, "concrete");
+        var props = new List<GameObject>();
+        for (var i = 0; i < 6; i++)
+        {
+            var go = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, concrete);
+            go.transform.position = new Vector3(i < 3 ? 5 : 100, 0, 5);
+            go.transform.localScale = new Vector3(4, 8, 4);
+            go.GetComponent<MeshRenderer>()!.isStatic = true;
+            props.Add(go);
+        }
+        var set = new StaticBatchSet();
+        var released = new List<Mesh>();
+        set.Update(Renderer.all, released);
+        Assert.Equal(2, set.lastRebuilt);
+        var farCell = set.batches.Single(b => b.bounds.center.X > 50).mesh;
+
+        EngineObject.DestroyImmediate(props[0]);
+        set.Update(Renderer.all, released);
+        Assert.Equal(1, set.lastRebuilt);
+        Assert.Single(released);
+        Assert.Contains(set.batches, b => ReferenceEquals(b.mesh, farCell));
+        Assert.Equal(5, set.batches.Sum(b => b.sourceCount));
+
+        set.Update(Renderer.all, released);
+        Assert.Equal(0, set.lastRebuilt);
+    }
+
+    [Fact]
     public void The_first_read_of_material_gives_the_renderer_its_own_copy()
     {
         using var host = new GameHost(new HostOptions { LogToConsole = false });
