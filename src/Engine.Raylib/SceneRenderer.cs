@@ -17,7 +17,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Raylib_cs.Material rlMaterial;
     private readonly RTexture white;
     // Kept as engine textures: the cache frees GPU copies of textures nobody holds.
-    private readonly Texture2D blobTexture = Soft("blob", 64, r => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 1.6f));
+    private readonly Texture2D blobTexture = Soft("blob", 64, r => MathF.Pow(Math.Clamp(1f - r * r, 0f, 1f), 2f));
     private readonly Texture2D sparkTexture = Soft("spark", 32, r => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 2.2f));
     private readonly List<(MeshRenderer r, Material m, float distance)> opaque = new();
     private readonly List<(MeshRenderer r, Material m, float distance)> transparent = new();
@@ -119,8 +119,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var bounds = mr.bounds;
             if (mr.castShadows)
             {
-                var root = mr.transform.root;
-                shadowCasters[root] = shadowCasters.TryGetValue(root, out var b) ? b.Encapsulate(bounds) : bounds;
+                var owner = ShadowOwner(mr.transform, bounds);
+                shadowCasters[owner] = shadowCasters.TryGetValue(owner, out var b) ? b.Encapsulate(bounds) : bounds;
             }
             if (!frustum.Intersects(bounds)) { culled++; continue; }
             var d = Vector3.DistanceSquared(bounds.center, eye);
@@ -129,6 +129,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         opaque.Sort((a, b) => a.distance.CompareTo(b.distance));
         transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
+    }
+
+    /// <summary>
+    /// The object a part's shadow belongs to: up the parents while they stand near the part, so a
+    /// robot's limbs share one shadow but a far-off container (all enemies, the level) does not.
+    /// </summary>
+    private static Transform ShadowOwner(Transform t, Bounds part)
+    {
+        var reach = Math.Max(3f, Math.Max(part.extents.X, part.extents.Z) * 1.5f);
+        while (t.parent is { } p)
+        {
+            var d = p.position - part.center;
+            if (d.X * d.X + d.Z * d.Z > reach * reach) break;
+            t = p;
+        }
+        return t;
     }
 
     private void DrawMesh(Mesh mesh, Material m, Matrix4x4 world)
@@ -158,11 +174,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Begin(DrawMode.Quads);
         foreach (var (_, b) in shadowCasters)
         {
+            if (Math.Max(b.extents.X, b.extents.Z) > 8f) continue; // not one object: no round shadow fits it
             if (RenderSettings.groundHeightAt(b.center) is not { } ground) continue;
             var height = b.min.Y - ground;
             if (height < -0.5f || height > 25f) continue;
-            var strength = 0.5f * (1f - Math.Clamp(height, 0f, 25f) / 25f);
-            var radius = Math.Max(b.extents.X, b.extents.Z) * 1.25f + Math.Max(0f, height) * 0.08f;
+            var strength = 0.55f * (1f - Math.Clamp(height, 0f, 25f) / 25f);
+            var radius = Math.Max(b.extents.X, b.extents.Z) * 1.5f + Math.Max(0f, height) * 0.08f;
             var c = RlConvert.ToRl(new Vector3(b.center.X, ground + 0.03f, b.center.Z));
             Rlgl.Color4ub(0, 0, 0, RlConvert.Byte(strength));
             Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(c.X - radius, c.Y, c.Z - radius);

@@ -53,6 +53,9 @@ public sealed class WindowSmokeTests
                 Assert.True(cam.WorldToScreenPoint(new Vector3(-2, 0.6f, 0)).X < 640);
                 Assert.True(box.r > 0.35f && box.r > box.g * 1.6f && box.r > box.b * 1.6f, $"box pixel {box}");
                 Assert.True(ball.b > 0.35f && ball.b > ball.r * 1.5f, $"ball pixel {ball}");
+                var shadowed = Pixel(img, Flat(cam.WorldToScreenPoint(new Vector3(2, 0, -0.5f))));
+                var open = Pixel(img, Flat(cam.WorldToScreenPoint(new Vector3(3.5f, 0, -0.5f))));
+                Assert.True(shadowed.g < open.g * 0.9f, $"a soft shadow under the ball: {shadowed} against {open}");
                 var sky = Pixel(img, new Vector2(640, 715));
                 Assert.True(sky.b > sky.r && sky.b > 0.4f, $"sky pixel {sky}");
 
