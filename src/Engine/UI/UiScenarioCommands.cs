@@ -27,10 +27,14 @@ public static class UiScenarioCommands
     }
 
     /// <summary>
-    /// The top-most visible, clickable element named so or showing that label; one that takes
-    /// presses wins over a greyed-out one of the same label (a row of "CLAIM" buttons). Null when none.
+    /// The top-most visible, clickable element named so or showing that label (exact, else
+    /// ignoring case); one that takes presses wins over a greyed-out one of the same label (a row
+    /// of "CLAIM" buttons). Null when none.
     /// </summary>
-    public static GameObject? FindClickable(string label)
+    public static GameObject? FindClickable(string label) =>
+        FindClickable(label, StringComparison.Ordinal) ?? FindClickable(label, StringComparison.OrdinalIgnoreCase);
+
+    private static GameObject? FindClickable(string label, StringComparison comparison)
     {
         Canvas.UpdateAllLayouts();
         GameObject? fallback = null;
@@ -40,7 +44,7 @@ public static class UiScenarioCommands
             var go = EventSystem.Handler<IPointerClickHandler>(items[i].graphic.gameObject)
                      ?? EventSystem.Handler<IPointerDownHandler>(items[i].graphic.gameObject);
             if (go is null || !items[i].graphic.raycastTarget || items[i].groupAlpha <= 0f || !OnScreen(go)) continue;
-            if (go.name != label && !Labels(go).Contains(label)) continue;
+            if (!string.Equals(go.name, label, comparison) && !Labels(go).Any(l => string.Equals(l, label, comparison))) continue;
             if (go.GetComponent<Selectable>() is not { } s || s.IsInteractable()) return go;
             fallback ??= go;
         }
