@@ -48,19 +48,8 @@ public sealed class ChaseCamera : Behaviour
         var look = target.position + Vector3.UnitY * lookHeight;
         var want = target.position + Vector3.Transform(new Vector3(0f, height, -back), Quat.Euler(0f, heading, 0f));
         var pos = placed ? Vector3.Lerp(transform.position, want, 1f - MathF.Exp(-positionSharpness * dt)) : want;
-        transform.position = Unblocked(look, pos);
+        transform.position = KitPhysics.ClearView(look, pos, clearance, obstacleMask, target, nearest: 0.5f);
         transform.LookAt(look);
         placed = true;
-    }
-
-    private Vector3 Unblocked(Vector3 look, Vector3 pos)
-    {
-        var line = pos - look;
-        var length = line.Length();
-        if (length < 1e-3f) return pos;
-        var dir = line / length;
-        if (KitPhysics.RaycastScenery(look, dir, length + clearance, obstacleMask, target, out var hit))
-            return look + dir * MathF.Max(0.5f, hit.distance - clearance);
-        return pos;
     }
 }

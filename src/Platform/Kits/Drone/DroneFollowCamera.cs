@@ -53,20 +53,9 @@ public sealed class DroneFollowCamera : Behaviour
         var k = placed ? 1f - MathF.Exp(-smoothing * dt) : 1f;
         var pos = Vector3.Lerp(transform.position, wantPos, k);
         look = placed ? Vector3.Lerp(look, wantLook, k) : wantLook;
-        pos = Unblocked(target.position, pos);
+        pos = KitPhysics.ClearView(target.position, pos, minClearance, obstacleMask, target, nearest: 0.5f);
         transform.position = pos;
         transform.LookAt(look);
         placed = true;
-    }
-
-    private Vector3 Unblocked(Vector3 from, Vector3 pos)
-    {
-        var line = pos - from;
-        var length = line.Length();
-        if (length > 1e-3f && KitPhysics.RaycastScenery(from, line / length, length + 0.3f, obstacleMask, target, out var hit))
-            pos = from + line / length * MathF.Max(0.5f, hit.distance - 0.3f);
-        if (KitPhysics.HighestBelow(pos + Vector3.UnitY * 2f, pos.Y + minClearance, obstacleMask, target, out var ground))
-            pos.Y = MathF.Max(pos.Y, ground + minClearance);
-        return pos;
     }
 }

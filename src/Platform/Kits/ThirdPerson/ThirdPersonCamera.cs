@@ -93,22 +93,10 @@ public sealed class ThirdPersonCamera : Behaviour
         var want = focus + Vector3.Transform(new Vector3(0f, current.height * 0.35f, -current.distance), rot);
         var t = placed ? 1f - MathF.Exp(-followSharpness * Time.deltaTime) : 1f;
         var pos = Vector3.Lerp(transform.position, want, t);
-        transform.position = Unblocked(focus, pos);
+        transform.position = KitPhysics.ClearView(focus, pos, clearance, obstacleMask, target);
         transform.LookAt(focus);
         placed = true;
         if (GetComponent<Camera>() is { } cam)
             cam.fieldOfView = Mathf.Lerp(cam.fieldOfView, current.fieldOfView, 1f - MathF.Exp(-4f * Time.deltaTime));
-    }
-
-    /// <summary>Where the camera may stand on the line from the focus to <paramref name="pos"/>: in front of the first surface.</summary>
-    private Vector3 Unblocked(Vector3 focus, Vector3 pos)
-    {
-        var line = pos - focus;
-        var length = line.Length();
-        if (length < 1e-3f) return pos;
-        var dir = line / length;
-        if (KitPhysics.RaycastScenery(focus, dir, length + clearance, obstacleMask, target, out var hit))
-            return focus + dir * MathF.Max(0.2f, hit.distance - clearance);
-        return pos;
     }
 }
