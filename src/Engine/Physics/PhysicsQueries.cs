@@ -20,6 +20,7 @@ public static partial class Physics
     private static readonly DynamicTree.RayCastFilterPost rayPostAll = RayPostAll;
     private static readonly List<RaycastHit> allHits = new();
     private static Vector3 rayOrigin, rayDirection;
+    private static Func<Collider, bool>? queryAccept;
     private static readonly QuerySink querySink = new();
 
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
@@ -138,7 +139,27 @@ public static partial class Physics
     private static bool RayPre(IDynamicTreeProxy proxy) =>
         proxy is ColliderShape s
         && (queryMask & (1 << (s.collider.gameObject.layer & 31))) != 0
-        && (queryTriggers || !s.isTrigger);
+        && (queryTriggers || !s.isTrigger)
+        && (queryAccept is null || queryAccept(s.collider));
+
+    /// <summary>A ray cast that also asks <paramref name="accept"/> about each collider (the navigation bake's static-only rays).</summary>
+    internal static bool RaycastWhere(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, Func<Collider, bool> accept, out RaycastHit hit)
+    {
+        queryAccept = accept;
+        try { return Raycast(origin, direction, out hit, maxDistance, layerMask, QueryTriggerInteraction.Ignore); }
+        finally { queryAccept = null; }
+    }
+
+    /// <summary>Solid colliders that belong to no rigid body or character: the scene's fixed geometry.</summary>
+    internal static IEnumerable<Collider> StaticColliders()
+    {
+        foreach (var b in PhysicsWorld.bodies)
+        {
+            if (b.rigidbody is not null || b.controller is not null) continue;
+            foreach (var s in b.shapes)
+                if (!s.isTrigger) yield return s.collider;
+        }
+    }
 
     // A ray that starts inside a collider reports it at distance 0 with no normal: skip it, so a muzzle
     // inside its own body's collider still sees what lies ahead.

@@ -9,7 +9,11 @@ public enum FogMode
 /// <summary>The scene-wide look: sky, ambient light, fog and the sun. Reset when a run starts.</summary>
 public static class RenderSettings
 {
-    static RenderSettings() => RunReset.Register(Reset);
+    static RenderSettings()
+    {
+        Reset();
+        RunReset.Register(Reset);
+    }
 
     /// <summary>The sky drawn behind everything; a <see cref="SkyboxMaterial"/> gives a gradient, any other material a flat colour.</summary>
     public static Material? skybox { get; set; }

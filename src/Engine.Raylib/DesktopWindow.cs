@@ -1,0 +1,125 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace MechShift.Engine.Raylib;
+
+/// <summary>
+/// A native window that draws what the engine holds: the active camera's view, then the
+/// canvases. One at a time per process (Raylib has one window). Tests and benchmarks use it
+/// directly; <see cref="DesktopBackend"/> runs a host in it.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private readonly MeshCache meshes = new();
+    private readonly TextureCache textures = new();
+    private readonly FontCache fonts;
+    private readonly SceneRenderer scene;
+    private readonly UiRenderer ui;
+    private readonly SoundBank sound;
+    private readonly Func<string, float, bool, float> previousMeasure;
+    private string? captureTo;
+    private bool disposed;
+
+    private DesktopWindow()
+    {
+        fonts = new FontCache();
+        scene = new SceneRenderer(meshes, textures);
+        ui = new UiRenderer(textures, fonts);
+        previousMeasure = TextLayout.measure;
+        TextLayout.measure = fonts.Measure;
+        sound = new SoundBank();
+        if (sound.ready) SoundEffects.player = sound.Play;
+        UpdateScreenSize();
+    }
+
+    /// <summary>Why the window cannot open here, or null when a screen is available.</summary>
+    public static string? WhyNoScreen()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
+        return "no screen to open a window on (DISPLAY is not set); run under a virtual screen, e.g. `xvfb-run -s \"-screen 0 1280x720x24\" dotnet run --project src/App`, or use --headless";
+    }
+
+    public static DesktopWindow Open(int width, int height, string title = "MechShift", bool vsync = true, bool resizable = true)
+    {
+        if (WhyNoScreen() is { } why) throw new InvalidOperationException(why);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = (vsync ? ConfigFlags.VSyncHint : 0) | (resizable ? ConfigFlags.ResizableWindow : 0);
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(width, height, title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no OpenGL 3.3 context?)");
+        RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause), not to closing
+        return new DesktopWindow();
+    }
+
+    public bool closeRequested => RL.WindowShouldClose();
+
+    public bool soundReady => sound.ready;
+
+    /// <summary>Draw calls, renderers skipped by culling and merged batches of the last frame.</summary>
+    public (int drawCalls, int culled, int batches) stats => (scene.drawCalls, scene.culled, scene.batchCount);
+
+    public void UpdateScreenSize() => Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+
+    /// <summary>Saves the next drawn frame as a PNG.</summary>
+    public void CaptureNextFrame(string path) => captureTo = path;
+
+    /// <summary>Draws one frame and shows it. With a capture asked for, the frame is saved first.</summary>
+    public void Draw()
+    {
+        UpdateScreenSize();
+        RL.BeginDrawing();
+        var cam = Camera.active;
+        if (cam is not null) scene.Draw(cam);
+        else RL.ClearBackground(new Raylib_cs.Color(12, 16, 24, 255));
+        ui.Draw();
+        textures.EndFrame();
+        if (captureTo is { } path)
+        {
+            captureTo = null;
+            SaveScreen(path);
+        }
+        RL.EndDrawing();
+    }
+
+    /// <summary>Writes what has been drawn so far this frame to a PNG file.</summary>
+    public static void SaveScreen(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Rlgl.DrawRenderBatchActive();
+        var img = RL.LoadImageFromScreen();
+        try
+        {
+            if (!RL.ExportImage(img, full)) throw new IOException($"could not write the screenshot {full}");
+        }
+        finally { RL.UnloadImage(img); }
+    }
+
+    /// <summary>Pixel colour of the last saved or drawn frame at an engine screen point (bottom-left origin).</summary>
+    public static Color ReadPixel(Vector2 at)
+    {
+        var img = RL.LoadImageFromScreen();
+        try
+        {
+            var c = RL.GetImageColor(img, (int)at.X, img.Height - 1 - (int)at.Y);
+            return Color.FromBytes(c.R, c.G, c.B, c.A);
+        }
+        finally { RL.UnloadImage(img); }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        TextLayout.measure = previousMeasure;
+        SoundEffects.player = null;
+        scene.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        fonts.Dispose();
+        sound.Dispose();
+        RL.CloseWindow();
+    }
+}

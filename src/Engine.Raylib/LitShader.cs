@@ -1,0 +1,126 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace MechShift.Engine.Raylib;
+
+/// <summary>
+/// The one shader of the 3D view: a sun (diffuse with a soft wrap so shaded sides keep some
+/// shape), ambient light brighter from above than below, emission, a tiled texture, and fog.
+/// Works in Raylib's space; the caller converts directions.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        out vec3 fragPos;
+        out vec2 fragUV;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragUV = vec2(uv.x, 1.0 - uv.y);
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPos;
+        in vec2 fragUV;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 skyAmbient;
+        uniform vec3 emission;
+        uniform float unlit;
+        uniform vec3 viewPos;
+        uniform vec4 fogParams;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragUV) * colDiffuse * fragColor;
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            float d = dot(n, -sunDir);
+            float diffuse = max(d, 0.0) * 0.85 + max(d * 0.5 + 0.5, 0.0) * 0.15;
+            float hemi = n.y * 0.5 + 0.5;
+            vec3 light = ambient * (0.75 + 0.25 * hemi) + skyAmbient * hemi + sunColor * diffuse;
+            vec3 rgb = mix(base.rgb * light, base.rgb, unlit) + emission;
+            if (fogParams.w > 0.5)
+            {
+                float dist = length(viewPos - fragPos);
+                float f = fogParams.w > 1.5 ? 1.0 - exp(-fogParams.z * dist) : clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+                rgb = mix(rgb, fogColor, f);
+            }
+            finalColor = vec4(rgb, base.a);
+        }
+        """;
+
+    private readonly int locUv, locSunDir, locSunColor, locAmbient, locSky, locEmission, locUnlit, locView, locFog, locFogColor;
+
+    public LitShader()
+    {
+        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
+        locUv = RL.GetShaderLocation(Shader, "uvTransform");
+        locSunDir = RL.GetShaderLocation(Shader, "sunDir");
+        locSunColor = RL.GetShaderLocation(Shader, "sunColor");
+        locAmbient = RL.GetShaderLocation(Shader, "ambient");
+        locSky = RL.GetShaderLocation(Shader, "skyAmbient");
+        locEmission = RL.GetShaderLocation(Shader, "emission");
+        locUnlit = RL.GetShaderLocation(Shader, "unlit");
+        locView = RL.GetShaderLocation(Shader, "viewPos");
+        locFog = RL.GetShaderLocation(Shader, "fogParams");
+        locFogColor = RL.GetShaderLocation(Shader, "fogColor");
+    }
+
+    public Shader Shader { get; }
+
+    public bool valid => Shader.Id > 0 && locSunDir >= 0;
+
+    /// <summary>Scene-wide values, once a frame: sun, ambient, fog, the eye (all in Raylib's space).</summary>
+    public void SetScene(Vector3 eye)
+    {
+        var sun = RenderSettings.ActiveSun();
+        var dir = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f)) : sun.direction;
+        var sunColor = sun is null ? new Color(0.5f, 0.5f, 0.5f) : sun.color * sun.intensity;
+        Set(locSunDir, RlConvert.ToRl(Vector3.Normalize(dir)));
+        Set(locSunColor, Rgb(sunColor));
+        Set(locAmbient, Rgb(RenderSettings.ambientLight));
+        Set(locSky, Rgb(RenderSettings.ambientSkyColor));
+        Set(locView, eye);
+        var mode = !RenderSettings.fog ? 0f : RenderSettings.fogMode == FogMode.Linear ? 1f : 2f;
+        RL.SetShaderValue(Shader, locFog, new Vector4(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fogDensity, mode), ShaderUniformDataType.Vec4);
+        Set(locFogColor, Rgb(RenderSettings.fogColor));
+    }
+
+    public void SetMaterial(Material m)
+    {
+        RL.SetShaderValue(Shader, locUv, new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y), ShaderUniformDataType.Vec4);
+        Set(locEmission, Rgb(m.emissionColor));
+        RL.SetShaderValue(Shader, locUnlit, m.unlit ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    private static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
+
+    private void Set(int loc, Vector3 v) => RL.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+
+    public void Dispose() => RL.UnloadShader(Shader);
+}

@@ -1,0 +1,237 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RTexture = Raylib_cs.Texture2D;
+
+namespace MechShift.Engine.Raylib;
+
+/// <summary>
+/// Draws the active camera's view: the sky, merged static geometry and moving renderers that the
+/// camera can see, round ground shadows under moving objects, then lines and particles.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly MeshCache meshes;
+    private readonly TextureCache textures;
+    private readonly LitShader shader = new();
+    private readonly Raylib_cs.Material rlMaterial;
+    private readonly RTexture white;
+    private readonly RTexture blob;
+    private readonly RTexture spark;
+    private readonly List<(MeshRenderer r, Material m, float distance)> opaque = new();
+    private readonly List<(MeshRenderer r, Material m, float distance)> transparent = new();
+    private readonly Dictionary<Transform, Bounds> shadowCasters = new();
+    private List<StaticBatch> batches = new();
+    private int batchVersion = -1;
+    private Material? lastMaterial;
+
+    public SceneRenderer(MeshCache meshes, TextureCache textures)
+    {
+        this.meshes = meshes;
+        this.textures = textures;
+        rlMaterial = RL.LoadMaterialDefault();
+        rlMaterial.Shader = shader.Shader;
+        white = new RTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        blob = textures.Get(Soft("blob", 64, r => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 1.6f)));
+        spark = textures.Get(Soft("spark", 32, r => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 2.2f)));
+    }
+
+    /// <summary>Draw calls of the last frame and how many renderers the camera skipped.</summary>
+    public int drawCalls { get; private set; }
+
+    public int culled { get; private set; }
+
+    public int batchCount => batches.Count;
+
+    private static Texture2D Soft(string name, int size, Func<float, float> falloff)
+    {
+        var t = new Texture2D(size, size, name);
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var d = new Vector2(x + 0.5f - size / 2f, y + 0.5f - size / 2f).Length() / (size / 2f);
+                t.SetPixel(x, y, new Color(1, 1, 1, falloff(d)));
+            }
+        return t;
+    }
+
+    public void Draw(Camera cam)
+    {
+        drawCalls = 0;
+        culled = 0;
+        lastMaterial = null;
+        DrawSky(cam);
+        var t = cam.transform;
+        var pos = t.position;
+        Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
+        var view = new Camera3D(RlConvert.ToRl(pos), RlConvert.ToRl(pos + t.forward), RlConvert.ToRl(t.up), cam.fieldOfView, CameraProjection.Perspective);
+        RL.BeginMode3D(view);
+        shader.SetScene(RlConvert.ToRl(pos));
+        var frustum = cam.CalculateFrustum();
+
+        if (Renderer.staticVersion != batchVersion) RebuildBatches();
+        foreach (var b in batches)
+        {
+            if ((b.layerBit & cam.cullingMask) == 0 || !frustum.Intersects(b.bounds)) { culled += b.sourceCount; continue; }
+            DrawMesh(b.mesh, b.material, Matrix4x4.Identity);
+        }
+
+        CollectDynamic(cam, frustum, pos);
+        foreach (var (r, m, _) in opaque) DrawMesh(r.mesh!, m, r.localToWorldMatrix);
+        DrawShadows();
+        Rlgl.DisableDepthMask();
+        foreach (var (r, m, _) in transparent) DrawMesh(r.mesh!, m, r.localToWorldMatrix);
+        DrawLinesAndParticles(cam, frustum, pos);
+        Rlgl.EnableDepthMask();
+        RL.EndMode3D();
+        Rlgl.SetClipPlanes(0.01, 1000.0);
+    }
+
+    private void RebuildBatches()
+    {
+        foreach (var b in batches) meshes.Release(b.mesh);
+        batches = StaticBatcher.Build(Renderer.all);
+        batchVersion = Renderer.staticVersion;
+    }
+
+    private void CollectDynamic(Camera cam, Frustum frustum, Vector3 eye)
+    {
+        opaque.Clear();
+        transparent.Clear();
+        shadowCasters.Clear();
+        foreach (var r in Renderer.all)
+        {
+            if (r is not MeshRenderer mr || mr.mesh is null || mr.sharedMaterial is not { } m || StaticBatcher.IsBatched(mr)) continue;
+            if ((mr.layerBit & cam.cullingMask) == 0) continue;
+            var bounds = mr.bounds;
+            if (mr.castShadows)
+            {
+                var root = mr.transform.root;
+                shadowCasters[root] = shadowCasters.TryGetValue(root, out var b) ? b.Encapsulate(bounds) : bounds;
+            }
+            if (!frustum.Intersects(bounds)) { culled++; continue; }
+            var d = Vector3.DistanceSquared(bounds.center, eye);
+            if (m.transparent || m.color.a < 0.999f) transparent.Add((mr, m, d));
+            else opaque.Add((mr, m, d));
+        }
+        opaque.Sort((a, b) => a.m.id.CompareTo(b.m.id));
+        transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
+    }
+
+    private void DrawMesh(Mesh mesh, Material m, Matrix4x4 world)
+    {
+        if (!meshes.TryGet(mesh, out var rm)) return;
+        if (!ReferenceEquals(lastMaterial, m))
+        {
+            shader.SetMaterial(m);
+            lastMaterial = m;
+        }
+        rlMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = m.mainTexture is null ? white : textures.Get(m.mainTexture);
+        rlMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RlConvert.ToRl(m.color);
+        if (m.doubleSided) Rlgl.DisableBackfaceCulling();
+        RL.DrawMesh(rm, rlMaterial, RlConvert.ToRl(world));
+        if (m.doubleSided) Rlgl.EnableBackfaceCulling();
+        drawCalls++;
+    }
+
+    private void DrawShadows()
+    {
+        var sun = RenderSettings.ActiveSun();
+        if (sun is { shadows: false } || shadowCasters.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(blob.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var (_, b) in shadowCasters)
+        {
+            if (RenderSettings.groundHeightAt(b.center) is not { } ground) continue;
+            var height = b.min.Y - ground;
+            if (height < -0.5f || height > 25f) continue;
+            var strength = 0.5f * (1f - Math.Clamp(height, 0f, 25f) / 25f);
+            var radius = Math.Max(b.extents.X, b.extents.Z) * 1.25f + Math.Max(0f, height) * 0.08f;
+            var c = RlConvert.ToRl(new Vector3(b.center.X, ground + 0.03f, b.center.Z));
+            Rlgl.Color4ub(0, 0, 0, RlConvert.Byte(strength));
+            Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(c.X - radius, c.Y, c.Z - radius);
+            Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(c.X - radius, c.Y, c.Z + radius);
+            Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(c.X + radius, c.Y, c.Z + radius);
+            Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(c.X + radius, c.Y, c.Z - radius);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawLinesAndParticles(Camera cam, Frustum frustum, Vector3 eye)
+    {
+        Rlgl.DisableBackfaceCulling();
+        var right = RlConvert.ToRl(cam.transform.right);
+        var up = RlConvert.ToRl(cam.transform.up);
+        foreach (var r in Renderer.all)
+        {
+            if ((r.layerBit & cam.cullingMask) == 0) continue;
+            if (r is LineRenderer line && frustum.Intersects(line.bounds)) LineDrawer.Draw(line, eye, textures, white);
+            else if (r is ParticleSystem ps && ps.particleCount > 0 && frustum.Intersects(ps.bounds)) DrawParticles(ps, right, up);
+        }
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawParticles(ParticleSystem ps, Vector3 right, Vector3 up)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (!ps.spheres) RL.BeginBlendMode(BlendMode.Additive);
+        Rlgl.SetTexture(spark.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var p in ps.particles)
+        {
+            var c = RlConvert.ToRl(p.position);
+            var s = p.size;
+            var rc = RlConvert.ToRl(p.color * (ps.sharedMaterial?.color ?? Color.white));
+            Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
+            var a = c - right * s - up * s;
+            var b = c - right * s + up * s;
+            var d = c + right * s + up * s;
+            var e = c + right * s - up * s;
+            Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(a.X, a.Y, a.Z);
+            Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(b.X, b.Y, b.Z);
+            Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(d.X, d.Y, d.Z);
+            Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(e.X, e.Y, e.Z);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        if (!ps.spheres) RL.EndBlendMode();
+        drawCalls++;
+    }
+
+    /// <summary>The sky as horizontal bands, each coloured by how far above the horizon its view rays point.</summary>
+    private static void DrawSky(Camera cam)
+    {
+        var sky = RenderSettings.skybox;
+        if (cam.clearFlags == CameraClearFlags.SolidColor || sky is null)
+        {
+            RL.ClearBackground(RlConvert.ToRl(cam.backgroundColor));
+            return;
+        }
+        RL.ClearBackground(RlConvert.ToRl(sky.color));
+        if (sky is not SkyboxMaterial gradient) return;
+        const int bands = 12;
+        var w = Screen.width;
+        var h = Screen.height;
+        for (var i = 0; i < bands; i++)
+        {
+            var topV = 1f - i / (float)bands;
+            var bottomV = 1f - (i + 1) / (float)bands;
+            var top = gradient.Sample(cam.ViewportPointToRay(new Vector3(0.5f, topV, 0)).direction.Y);
+            var bottom = gradient.Sample(cam.ViewportPointToRay(new Vector3(0.5f, bottomV, 0)).direction.Y);
+            var y0 = (int)MathF.Floor(i * h / (float)bands);
+            var y1 = (int)MathF.Ceiling((i + 1) * h / (float)bands);
+            RL.DrawRectangleGradientV(0, y0, w, y1 - y0, RlConvert.ToRl(top), RlConvert.ToRl(bottom));
+        }
+    }
+
+    public void Dispose()
+    {
+        shader.Dispose();
+    }
+}
