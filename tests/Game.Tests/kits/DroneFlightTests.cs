@@ -34,13 +34,20 @@ public class DroneFlightTests
     }
 
     [Fact]
-    public void A_ship_placed_on_the_ground_lifts_to_its_lowest_height_at_once()
+    public void A_ship_placed_on_the_street_lifts_to_its_lowest_height_within_a_quarter_second()
     {
         using var t = new GameTest();
         KitScene.Ground();
         var ship = Ship(new Vector3(0, 0.5f, 0));
-        t.host.Step();
-        Assert.True(ship.transform.position.Y >= 3f - 1e-3f);
+        var last = 0.5f;
+        for (var i = 0; i < 15; i++)
+        {
+            t.host.Step();
+            var y = ship.transform.position.Y;
+            Assert.True(y >= last - 1e-4f, "rises steadily, never dips");
+            last = y;
+        }
+        Assert.Equal(3f, last, 3);
     }
 
     [Theory]

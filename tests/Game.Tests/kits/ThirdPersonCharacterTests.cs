@@ -145,6 +145,26 @@ public class ThirdPersonCharacterTests
         Assert.Equal(0f, Pitch(armL), 1);
     }
 
+    [Fact]
+    public void With_an_animation_controller_it_drives_its_parameters_instead_of_swinging_parts()
+    {
+        using var t = new GameTest();
+        KitScene.Ground();
+        var robot = Robot(KitScene.ViewCamera(0), limbs: true);
+        var animator = robot.gameObject.AddComponent<Animator>();
+        var controller = new AnimatorController();
+        controller.defaultState = controller.AddState("Locomotion", new AnimationClip("Walk", 1f) { loop = true });
+        animator.runtimeAnimatorController = controller;
+        t.host.StepSeconds(0.2f);
+        Input.device.SetKey(KeyCode.W, true);
+        t.host.StepSeconds(1f);
+        Assert.Equal(robot.groundSpeed, animator.GetFloat("Speed"), 3);
+        Assert.InRange(animator.GetFloat("MoveZ"), 0.5f, 0.56f);
+        Assert.True(animator.GetBool("IsGrounded"));
+        Assert.False(animator.GetBool("IsJumping"));
+        Assert.Equal(Quaternion.Identity, robot.transform.Find("LegL")!.localRotation);
+    }
+
     /// <summary>The HUD's jump key, pressed with the mouse like a finger.</summary>
     private static void JumpButton(Vector2 at)
     {

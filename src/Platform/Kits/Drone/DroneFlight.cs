@@ -24,6 +24,9 @@ public sealed class DroneFlight : Behaviour
     public float minHeight = 3f;
     public float ceiling = 80f;
 
+    /// <summary>How fast it lifts back to its lowest height when placed below it (after a transformation on the street).</summary>
+    public float liftSpeed = 14f;
+
     /// <summary>Radius of the sphere that keeps it out of buildings.</summary>
     public float radius = 1.6f;
 
@@ -88,7 +91,7 @@ public sealed class DroneFlight : Behaviour
 
         var pos = transform.position + velocity * dt;
         KitPhysics.PushOut(ref pos, radius, groundMask, transform, horizontalOnly: true, ignoreBelow: pos.Y - radius * 0.5f);
-        pos = KeepInBand(pos);
+        pos = KeepInBand(pos, dt);
         var actual = (pos - transform.position) / dt;
         // Velocity lost against a wall, the floor or the ceiling is gone, so it does not build up.
         velocity = new Vector3(actual.X, MathF.Abs(actual.Y) < MathF.Abs(velocity.Y) ? actual.Y : velocity.Y, actual.Z);
@@ -97,11 +100,13 @@ public sealed class DroneFlight : Behaviour
     }
 
     /// <summary>Clamps a position between the ground plus <see cref="minHeight"/> and the ceiling.</summary>
-    private Vector3 KeepInBand(Vector3 pos)
+    private Vector3 KeepInBand(Vector3 pos, float dt)
     {
         ProbeGround(pos);
         var floor = groundHeight + minHeight;
-        if (pos.Y < floor) pos.Y = floor;
+        // Below its lowest height it lifts quickly rather than popping up, but never sinks into the ground.
+        if (pos.Y < floor) pos.Y = MathF.Min(floor, MathF.Max(pos.Y, transform.position.Y) + liftSpeed * dt);
+        pos.Y = MathF.Max(pos.Y, groundHeight + radius * 0.5f);
         if (pos.Y > ceiling) pos.Y = MathF.Max(ceiling, floor);
         return pos;
     }
