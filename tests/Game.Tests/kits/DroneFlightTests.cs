@@ -48,6 +48,7 @@ public class DroneFlightTests
             last = y;
         }
         Assert.Equal(3f, last, 3);
+        Assert.Equal(Vector3.Zero, KitScene.Flat(ship.transform.position)); // the street is ground, not a wall to push it off
     }
 
     [Theory]

@@ -89,8 +89,11 @@ public sealed class DroneFlight : Behaviour
         wish.Y = Climb() * climbSpeed;
         velocity = Vector3.Lerp(velocity, wish, 1f - MathF.Exp(-responsiveness * dt));
 
-        var pos = transform.position + velocity * dt;
-        KitPhysics.PushOut(ref pos, radius, groundMask, transform, horizontalOnly: true, ignoreBelow: pos.Y - radius * 0.5f);
+        // Lift to the flying band first; what lies under the ship (the street it was placed on, a
+        // roof it flies over) is ground, not a wall, so it never pushes the ship sideways.
+        var pos = KeepInBand(transform.position + velocity * dt, dt);
+        KitPhysics.PushOut(ref pos, radius, groundMask, transform, horizontalOnly: true,
+            ignoreBelow: MathF.Max(pos.Y - radius * 0.5f, groundHeight + 0.1f));
         pos = KeepInBand(pos, dt);
         var actual = (pos - transform.position) / dt;
         // Velocity lost against a wall, the floor or the ceiling is gone, so it does not build up.
@@ -105,7 +108,7 @@ public sealed class DroneFlight : Behaviour
         ProbeGround(pos);
         var floor = groundHeight + minHeight;
         // Below its lowest height it lifts quickly rather than popping up, but never sinks into the ground.
-        if (pos.Y < floor) pos.Y = MathF.Min(floor, MathF.Max(pos.Y, transform.position.Y) + liftSpeed * dt);
+        if (pos.Y < floor) pos.Y = MathF.Min(floor, MathF.Max(pos.Y, transform.position.Y + liftSpeed * dt));
         pos.Y = MathF.Max(pos.Y, groundHeight + radius * 0.5f);
         if (pos.Y > ceiling) pos.Y = MathF.Max(ceiling, floor);
         return pos;
