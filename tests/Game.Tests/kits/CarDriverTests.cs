@@ -149,6 +149,19 @@ public class CarDriverTests
     }
 
     [Fact]
+    public void Falls_when_it_drives_off_the_edge_of_the_ground()
+    {
+        using var t = new GameTest();
+        KitScene.Ground(20f);
+        var driver = Car(out var car);
+        t.host.Step();
+        Input.device.SetKey(KeyCode.W, true);
+        t.host.StepSeconds(3f);
+        Assert.False(driver.isGrounded);
+        Assert.True(car.position.Y < -5f, $"falls: {car.position}");
+    }
+
+    [Fact]
     public void Keeps_to_the_ground_and_drops_off_a_ledge()
     {
         using var t = new GameTest();
