@@ -14,7 +14,7 @@ public class CarDriverTests
         box.center = new Vector3(0, 0.8f, 0);
         var wheels = new GameObject("Wheels");
         wheels.transform.SetParent(body.transform, false);
-        foreach (var name in new[] { "WheelFL", "WheelFR", "WheelRL", "WheelRR" })
+        foreach (var name in new[] { "WheelFL", "HubFL", "WheelFR", "WheelRL", "WheelRR" })
         {
             var w = new GameObject(name);
             w.transform.SetParent(wheels.transform, false);
@@ -98,6 +98,8 @@ public class CarDriverTests
         Assert.Equal(1f, MathF.Abs(Vector3.Transform(Vector3.UnitY, rear.localRotation).X), 3);
         var frontAxle = Vector3.Transform(Vector3.UnitY, front.localRotation);
         Assert.Equal(30f, MathF.Acos(MathF.Min(1f, MathF.Abs(frontAxle.X))) * Mathf.Rad2Deg, 0);
+        var hubAxle = Vector3.Transform(Vector3.UnitY, car.Find("Wheels/HubFL")!.localRotation);
+        Assert.True(Vector3.Distance(frontAxle, hubAxle) < 1e-3f, "the hub turns with its wheel");
     }
 
     [Theory]
