@@ -68,9 +68,9 @@ public class KitCameraTests
     }
 
     [Theory]
-    [InlineData("Default", 7f)]
-    [InlineData("JumpState", 10f)]
-    [InlineData("NoSuchState", 7f)]
+    [InlineData("Default", 8.5f)]
+    [InlineData("JumpState", 11f)]
+    [InlineData("NoSuchState", 8.5f)]
     public void Named_states_set_how_far_behind_it_sits(string state, float distance)
     {
         using var t = new GameTest();
@@ -107,6 +107,34 @@ public class KitCameraTests
             Assert.True(p.Y > 0.05f, $"above the ground: {p}");
             if (pitch > 0f) Assert.True(p.Z > -3f, $"in front of the wall: {p}");
         }
+    }
+
+    [Theory]
+    [InlineData("robot", 11f, 7.9f, 8.6f)]  // running: the kit camera's default distance, pitch taken off
+    [InlineData("car", 35f, 10f, 10.6f)]    // flat out: its distance and the speed pull-back
+    [InlineData("ship", 25f, 11.9f, 12.1f)]
+    public void At_a_steady_speed_each_camera_keeps_its_distance_instead_of_trailing(string form, float speed, float min, float max)
+    {
+        using var t = new GameTest();
+        KitScene.Ground(2000f);
+        var target = Target(new Vector3(0, form == "ship" ? 10 : 0, 0));
+        var go = new GameObject("Cam");
+        go.AddComponent<Camera>();
+        switch (form)
+        {
+            case "robot": go.AddComponent<ThirdPersonCamera>().target = target; break;
+            case "car": go.AddComponent<ChaseCamera>().target = target; break;
+            default: go.AddComponent<DroneFollowCamera>().target = target; break;
+        }
+        t.host.Step();
+        for (var i = 0; i < 180; i++)
+        {
+            target.position += new Vector3(0, 0, speed / 60f);
+            t.host.Step();
+        }
+        var gap = KitScene.Flat(target.position - go.transform.position);
+        Assert.InRange(gap.Length(), min, max);
+        Assert.True(gap.Z > 0f, "behind");
     }
 
     [Fact]
