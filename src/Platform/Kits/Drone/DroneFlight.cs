@@ -30,7 +30,7 @@ public sealed class DroneFlight : Behaviour
     /// <summary>Radius of the sphere that keeps it out of buildings.</summary>
     public float radius = 1.6f;
 
-    public float maxBank = 28f;
+    public float maxBank = 24f;
     public float maxTilt = 12f;
 
     /// <summary>Turn rate toward the flying direction, degrees a second.</summary>
