@@ -94,6 +94,25 @@ public class DroneFlightTests
     }
 
     [Fact]
+    public void Climbs_over_a_low_building_in_its_way_without_passing_through_it()
+    {
+        using var t = new GameTest();
+        KitScene.Ground();
+        KitScene.Building(new Vector3(0, 0, 20), new Vector3(20, 12, 10)); // roof 2 above the ship, near face at z = 15
+        var ship = Ship(new Vector3(0, 10, 0));
+        t.host.Step();
+        Input.device.SetKey(KeyCode.W, true);
+        for (var i = 0; i < 240; i++)
+        {
+            t.host.Step();
+            var p = ship.transform.position;
+            if (p.Z > 15f - 1.6f + 0.05f) Assert.True(p.Y > 12f, $"over the roof, not inside: {p}");
+        }
+        Assert.True(ship.transform.position.Z > 30f, "flew on over it");
+        Assert.Equal(15f, ship.transform.position.Y, 1);
+    }
+
+    [Fact]
     public void Is_pushed_out_of_a_building_it_flies_into()
     {
         using var t = new GameTest();

@@ -50,6 +50,9 @@ public sealed class DroneFlight : Behaviour
     public float groundHeight { get; private set; }
 
     private float heading;
+
+    /// <summary>Where the input steers across the ground, length up to 1.</summary>
+    private Vector3 steering;
     private float bank;
     private float tilt;
 
@@ -86,14 +89,17 @@ public sealed class DroneFlight : Behaviour
         if (input.LengthSquared() > 1f) input = Vector2.Normalize(input);
         var top = VirtualInput.GetKey(boostKey) ? boostSpeed : speed;
         var wish = Vector3.Transform(new Vector3(input.X, 0f, input.Y), Quat.Euler(0f, ViewYaw(), 0f)) * top;
+        steering = new Vector3(wish.X, 0f, wish.Z) / top;
         wish.Y = Climb() * climbSpeed;
         velocity = Vector3.Lerp(velocity, wish, 1f - MathF.Exp(-responsiveness * dt));
 
-        // Lift to the flying band first; what lies under the ship (the street it was placed on, a
-        // roof it flies over) is ground, not a wall, so it never pushes the ship sideways.
+        // Lift to the flying band first. What lies under the ship (the street it was placed on, a
+        // roof it flies over) is ground, not a wall, so it never pushes the ship sideways; a roof
+        // above the ship is a wall until the ship has climbed over it.
         var pos = KeepInBand(transform.position + velocity * dt, dt);
-        KitPhysics.PushOut(ref pos, radius, groundMask, transform, horizontalOnly: true,
-            ignoreBelow: MathF.Max(pos.Y - radius * 0.5f, groundHeight + 0.1f));
+        var ignoreBelow = pos.Y - radius * 0.5f;
+        if (groundHeight <= pos.Y) ignoreBelow = MathF.Max(ignoreBelow, groundHeight + 0.1f);
+        KitPhysics.PushOut(ref pos, radius, groundMask, transform, horizontalOnly: true, ignoreBelow: ignoreBelow);
         pos = KeepInBand(pos, dt);
         var actual = (pos - transform.position) / dt;
         // Velocity lost against a wall, the floor or the ceiling is gone, so it does not build up.
@@ -117,10 +123,20 @@ public sealed class DroneFlight : Behaviour
     private void ProbeGround(Vector3 pos)
     {
         // From above the ceiling straight down: the highest surface under the ship (a rooftop or
-        // the street) is its ground; surfaces a little above it count too, so it climbs onto low roofs.
-        var from = new Vector3(pos.X, MathF.Max(pos.Y, ceiling) + 5f, pos.Z);
-        if (KitPhysics.HighestBelow(from, pos.Y + minHeight, groundMask, transform, out var y)) groundHeight = y;
+        // the street) is its ground. Surfaces a little above it count too, under it and just ahead
+        // where it is heading, so it climbs onto a low roof in its way instead of stopping at the wall.
+        var reach = pos.Y + minHeight;
+        var found = Probe(pos, reach, out var under);
+        if (steering.LengthSquared() > 0.01f && Probe(pos + steering * (radius + 1f), reach, out var ahead) && (!found || ahead > under))
+        {
+            under = ahead;
+            found = true;
+        }
+        if (found) groundHeight = under;
     }
+
+    private bool Probe(Vector3 at, float reach, out float height) =>
+        KitPhysics.HighestBelow(new Vector3(at.X, MathF.Max(at.Y, ceiling) + 5f, at.Z), reach, groundMask, transform, out height);
 
     /// <summary>Turns toward the flying direction; banks by the turn rate and tips by the speed.</summary>
     private void Attitude(float dt)
