@@ -5,6 +5,7 @@
 public sealed class ThirdpersonController : Behaviour
 {
     public float speed = 10f;
+    public Animator? animator;
     public int Jumpanimator;
     public int MouseXanimatorId;
     public int MouseYanimatorId;
@@ -25,9 +26,9 @@ public sealed class ThirdpersonController : Behaviour
 
     protected override void Start()
     {
-        Jumpanimator = NameHash("Jump");
-        MouseXanimatorId = NameHash("moseX");
-        MouseYanimatorId = NameHash("moseZ");
+        Jumpanimator = Animator.StringToHash("Jump");
+        MouseXanimatorId = Animator.StringToHash("moseX");
+        MouseYanimatorId = Animator.StringToHash("moseZ");
     }
 
     protected override void Update()
@@ -37,21 +38,18 @@ public sealed class ThirdpersonController : Behaviour
         if (isGround && velocity.Y < 0f) velocity.Y = GroundedPush;
 
         if (isGround && JumpPressed())
+        {
             velocity.Y = MathF.Sqrt(jump * gravity * -2f);
+            animator?.CrossFade("Jump", animationplaytransition);
+        }
 
         velocity.Y += gravity * dt;
         capsule?.Move(velocity * dt);
         transform.Translate(new Vector3(Hinput * speed * dt, 0f, Vinput * speed * dt), Space.Self);
+        animator?.SetFloat(MouseXanimatorId, Hinput);
+        animator?.SetFloat(MouseYanimatorId, Vinput);
     }
 
     /// <summary>The keyboard's jump button or the HUD's jump key.</summary>
     private static bool JumpPressed() => Input.GetButtonDown("Jump") || VirtualInput.GetKeyDown(VirtualKeys.Jump);
-
-    /// <summary>A stable hash of a parameter name (FNV-1a), the same on every run.</summary>
-    internal static int NameHash(string name)
-    {
-        var h = 2166136261u;
-        foreach (var c in name) h = (h ^ c) * 16777619u;
-        return unchecked((int)h);
-    }
 }

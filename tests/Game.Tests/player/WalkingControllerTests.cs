@@ -44,6 +44,30 @@ public class WalkingControllerTests
     }
 
     [Fact]
+    public void The_jump_cross_fades_into_the_jump_state_and_the_input_reaches_the_animation()
+    {
+        using var t = new GameTest();
+        var w = Walker();
+        var animator = w.gameObject.AddComponent<Animator>();
+        var controller = new AnimatorController();
+        controller.defaultState = controller.AddState("Idle", new AnimationClip("Idle", 1f) { loop = true });
+        controller.AddState("Jump", new AnimationClip("Jump", 1f));
+        animator.runtimeAnimatorController = controller;
+        w.animator = animator;
+        t.host.StepSeconds(0.3f);
+        Assert.Equal(Animator.StringToHash("Jump"), w.Jumpanimator);
+        w.Hinput = -0.5f;
+        w.Vinput = 1f;
+        Input.device.TapKey(KeyCode.Space);
+        t.host.Step();
+        Assert.True(animator.IsInTransition(0) || animator.GetCurrentAnimatorStateInfo(0).IsName("Jump"));
+        t.host.StepSeconds(0.3f);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Jump"));
+        Assert.Equal(-0.5f, animator.GetFloat("moseX"));
+        Assert.Equal(1f, animator.GetFloat("moseZ"));
+    }
+
+    [Fact]
     public void No_jump_in_the_air()
     {
         using var t = new GameTest();

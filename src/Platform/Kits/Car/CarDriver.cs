@@ -161,7 +161,10 @@ public sealed class CarDriver : Behaviour
         var from = pos + Vector3.UnitY * 3f;
         if (!KitPhysics.HighestBelow(from, pos.Y + bumperHeight * 0.5f, obstacleMask, car, out var ground))
         {
+            // Nothing underneath (off the edge of the map): it falls.
             isGrounded = false;
+            fallSpeed += gravity * dt;
+            pos.Y -= fallSpeed * dt;
             return pos;
         }
         if (pos.Y - ground > 0.05f)

@@ -5,7 +5,8 @@ namespace MechShift.Platform.Kits;
 
 /// <summary>
 /// The car's wheels by name: every part named "Wheel…" rolls about the car's sideways axis,
-/// and the "WheelF…" ones also turn with the steering. Each keeps its built pose as the rest pose.
+/// and the "WheelF…" ones also turn with the steering. Hub caps ("Hub…", "HubF…") go with their
+/// wheels, so a steered wheel never leaves its hub pointing ahead. Each keeps its built pose as rest.
 /// </summary>
 internal sealed class CarWheels
 {
@@ -27,9 +28,15 @@ internal sealed class CarWheels
             var before = into.Count;
             Collect(child, into);
             // A group such as "Wheels" holds the wheels; only a part with no wheel inside is one.
-            if (into.Count == before && child.name.StartsWith("Wheel", StringComparison.Ordinal))
-                into.Add((child, child.localRotation, child.name.StartsWith("WheelF", StringComparison.Ordinal)));
+            if (into.Count == before && IsWheel(child.name, out var front))
+                into.Add((child, child.localRotation, front));
         }
+    }
+
+    private static bool IsWheel(string name, out bool front)
+    {
+        front = name.StartsWith("WheelF", StringComparison.Ordinal) || name.StartsWith("HubF", StringComparison.Ordinal);
+        return name.StartsWith("Wheel", StringComparison.Ordinal) || name.StartsWith("Hub", StringComparison.Ordinal);
     }
 
     /// <summary>Adds <paramref name="rollDegrees"/> to the shared roll and poses every wheel.</summary>

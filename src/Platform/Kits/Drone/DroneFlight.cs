@@ -24,10 +24,13 @@ public sealed class DroneFlight : Behaviour
     public float minHeight = 3f;
     public float ceiling = 80f;
 
+    /// <summary>How fast it lifts back to its lowest height when placed below it (after a transformation on the street).</summary>
+    public float liftSpeed = 14f;
+
     /// <summary>Radius of the sphere that keeps it out of buildings.</summary>
     public float radius = 1.6f;
 
-    public float maxBank = 28f;
+    public float maxBank = 24f;
     public float maxTilt = 12f;
 
     /// <summary>Turn rate toward the flying direction, degrees a second.</summary>
@@ -47,6 +50,9 @@ public sealed class DroneFlight : Behaviour
     public float groundHeight { get; private set; }
 
     private float heading;
+
+    /// <summary>Where the input steers across the ground, length up to 1.</summary>
+    private Vector3 steering;
     private float bank;
     private float tilt;
 
@@ -83,14 +89,18 @@ public sealed class DroneFlight : Behaviour
         if (input.LengthSquared() > 1f) input = Vector2.Normalize(input);
         var top = VirtualInput.GetKey(boostKey) ? boostSpeed : speed;
         var wish = Vector3.Transform(new Vector3(input.X, 0f, input.Y), Quat.Euler(0f, ViewYaw(), 0f)) * top;
+        steering = new Vector3(wish.X, 0f, wish.Z) / top;
         wish.Y = Climb() * climbSpeed;
         velocity = Vector3.Lerp(velocity, wish, 1f - MathF.Exp(-responsiveness * dt));
 
-        // Lift to the flying band first: a ship that starts on the street must not be pushed
-        // sideways out of the ground it stands on.
-        var pos = KeepInBand(transform.position + velocity * dt);
-        KitPhysics.PushOut(ref pos, radius, groundMask, transform, horizontalOnly: true, ignoreBelow: pos.Y - radius * 0.5f);
-        pos = KeepInBand(pos);
+        // Lift to the flying band first. What lies under the ship (the street it was placed on, a
+        // roof it flies over) is ground, not a wall, so it never pushes the ship sideways; a roof
+        // above the ship is a wall until the ship has climbed over it.
+        var pos = KeepInBand(transform.position + velocity * dt, dt);
+        var ignoreBelow = pos.Y - radius * 0.5f;
+        if (groundHeight <= pos.Y) ignoreBelow = MathF.Max(ignoreBelow, groundHeight + 0.1f);
+        KitPhysics.PushOut(ref pos, radius, groundMask, transform, horizontalOnly: true, ignoreBelow: ignoreBelow);
+        pos = KeepInBand(pos, dt);
         var actual = (pos - transform.position) / dt;
         // Velocity lost against a wall, the floor or the ceiling is gone, so it does not build up.
         velocity = new Vector3(actual.X, MathF.Abs(actual.Y) < MathF.Abs(velocity.Y) ? actual.Y : velocity.Y, actual.Z);
@@ -99,11 +109,13 @@ public sealed class DroneFlight : Behaviour
     }
 
     /// <summary>Clamps a position between the ground plus <see cref="minHeight"/> and the ceiling.</summary>
-    private Vector3 KeepInBand(Vector3 pos)
+    private Vector3 KeepInBand(Vector3 pos, float dt)
     {
         ProbeGround(pos);
         var floor = groundHeight + minHeight;
-        if (pos.Y < floor) pos.Y = floor;
+        // Below its lowest height it lifts quickly rather than popping up, but never sinks into the ground.
+        if (pos.Y < floor) pos.Y = MathF.Min(floor, MathF.Max(pos.Y, transform.position.Y + liftSpeed * dt));
+        pos.Y = MathF.Max(pos.Y, groundHeight + radius * 0.5f);
         if (pos.Y > ceiling) pos.Y = MathF.Max(ceiling, floor);
         return pos;
     }
@@ -111,10 +123,20 @@ public sealed class DroneFlight : Behaviour
     private void ProbeGround(Vector3 pos)
     {
         // From above the ceiling straight down: the highest surface under the ship (a rooftop or
-        // the street) is its ground; surfaces a little above it count too, so it climbs onto low roofs.
-        var from = new Vector3(pos.X, MathF.Max(pos.Y, ceiling) + 5f, pos.Z);
-        if (KitPhysics.HighestBelow(from, pos.Y + minHeight, groundMask, transform, out var y)) groundHeight = y;
+        // the street) is its ground. Surfaces a little above it count too, under it and just ahead
+        // where it is heading, so it climbs onto a low roof in its way instead of stopping at the wall.
+        var reach = pos.Y + minHeight;
+        var found = Probe(pos, reach, out var under);
+        if (steering.LengthSquared() > 0.01f && Probe(pos + steering * (radius + 1f), reach, out var ahead) && (!found || ahead > under))
+        {
+            under = ahead;
+            found = true;
+        }
+        if (found) groundHeight = under;
     }
+
+    private bool Probe(Vector3 at, float reach, out float height) =>
+        KitPhysics.HighestBelow(new Vector3(at.X, MathF.Max(at.Y, ceiling) + 5f, at.Z), reach, groundMask, transform, out height);
 
     /// <summary>Turns toward the flying direction; banks by the turn rate and tips by the speed.</summary>
     private void Attitude(float dt)

@@ -4,9 +4,10 @@ using MechShift.Engine;
 namespace MechShift.Platform.Kits;
 
 /// <summary>
-/// The drone kit's follow camera: behind and above what it follows, easing after its place and
-/// heading at the same rate whatever the frame rate, looking a little ahead of it, and never
-/// below the surface under it or behind a wall between the two.
+/// The drone kit's follow camera: behind and above what it follows, looking a little ahead of it.
+/// It swings round behind a turning target and follows climbs and dives with a short delay, at the
+/// same rate whatever the frame rate; at a steady speed it keeps its distance instead of trailing.
+/// It never goes below the surface under it or behind a wall between it and the target.
 /// </summary>
 public sealed class DroneFollowCamera : Behaviour
 {
@@ -14,7 +15,7 @@ public sealed class DroneFollowCamera : Behaviour
     public float distance = 12f;
     public float height = 5f;
 
-    /// <summary>How quickly it catches up with its place (per second).</summary>
+    /// <summary>How quickly it follows the target's climbs and dives (per second).</summary>
     public float smoothing = 4f;
 
     /// <summary>How quickly it swings round behind a turning target (per second).</summary>
@@ -29,7 +30,7 @@ public sealed class DroneFollowCamera : Behaviour
     public int obstacleMask = KitPhysics.SceneryMask;
 
     private float heading;
-    private Vector3 look;
+    private float rideY;
     private bool placed;
 
     protected override void OnEnable()
@@ -46,27 +47,23 @@ public sealed class DroneFollowCamera : Behaviour
         var f = target.forward;
         var flat = new Vector2(f.X, f.Z);
         var want = flat.LengthSquared() > 1e-4f ? MathF.Atan2(flat.X, flat.Y) * Mathf.Rad2Deg : heading;
-        heading = placed ? Mathf.LerpAngle(heading, want, 1f - MathF.Exp(-headingSmoothing * dt)) : want;
-        var back = Vector3.Transform(Vector3.UnitZ, Quat.Euler(0f, heading, 0f));
-        var wantPos = target.position - back * distance + new Vector3(0f, height, 0f);
-        var wantLook = target.position + back * lookAhead + new Vector3(0f, 1f, 0f);
-        var k = placed ? 1f - MathF.Exp(-smoothing * dt) : 1f;
-        var pos = Vector3.Lerp(transform.position, wantPos, k);
-        look = placed ? Vector3.Lerp(look, wantLook, k) : wantLook;
-        pos = Unblocked(target.position, pos);
-        transform.position = pos;
+        var p = target.position;
+        if (!placed)
+        {
+            heading = want;
+            rideY = p.Y;
+        }
+        else if (dt > 0f)
+        {
+            heading = Mathf.LerpAngle(heading, want, 1f - MathF.Exp(-headingSmoothing * dt));
+            rideY = Mathf.Lerp(rideY, p.Y, 1f - MathF.Exp(-smoothing * dt));
+        }
+        var ahead = Vector3.Transform(Vector3.UnitZ, Quat.Euler(0f, heading, 0f));
+        var ride = new Vector3(p.X, rideY, p.Z);
+        var pos = ride - ahead * distance + new Vector3(0f, height, 0f);
+        var look = ride + ahead * lookAhead + new Vector3(0f, 1f, 0f);
+        transform.position = KitPhysics.ClearView(p, pos, minClearance, obstacleMask, target, nearest: 0.5f);
         transform.LookAt(look);
         placed = true;
-    }
-
-    private Vector3 Unblocked(Vector3 from, Vector3 pos)
-    {
-        var line = pos - from;
-        var length = line.Length();
-        if (length > 1e-3f && KitPhysics.RaycastScenery(from, line / length, length + 0.3f, obstacleMask, target, out var hit))
-            pos = from + line / length * MathF.Max(0.5f, hit.distance - 0.3f);
-        if (KitPhysics.HighestBelow(pos + Vector3.UnitY * 2f, pos.Y + minClearance, obstacleMask, target, out var ground))
-            pos.Y = MathF.Max(pos.Y, ground + minClearance);
-        return pos;
     }
 }

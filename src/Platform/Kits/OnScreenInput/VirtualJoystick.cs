@@ -33,7 +33,8 @@ public sealed class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandl
         var canvas = GetComponentInParent<Canvas>();
         if (rt is null) return;
         var scale = canvas?.scaleFactor ?? 1f;
-        var centre = new Vector2(transform.position.X, transform.position.Y);
+        // The middle of the stick's area, wherever its pivot sits (a corner-anchored area has it at the corner).
+        var centre = rt.GetScreenCenter();
         var offset = (screen - centre) / Math.Max(scale, 1e-3f);
         if (offset.Length() > range) offset = Vector2.Normalize(offset) * range;
         value = offset / range;

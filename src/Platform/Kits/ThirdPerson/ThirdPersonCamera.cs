@@ -11,7 +11,7 @@ namespace MechShift.Platform.Kits;
 public sealed class ThirdPersonCamera : Behaviour
 {
     public Transform? target;
-    public List<CameraState> states = new() { new("Default", 7f, 2.6f), new("JumpState", 10f, 4f, 65f) };
+    public List<CameraState> states = new() { new("Default", 8.5f, 3.4f), new("JumpState", 11f, 4.6f, 65f) };
     public float yaw;
     public float pitch = 12f;
     public float minPitch = -10f;
@@ -28,17 +28,20 @@ public sealed class ThirdPersonCamera : Behaviour
 
     public VirtualLookField? lookField;
 
-    /// <summary>How quickly the camera catches up with where it wants to be (per second).</summary>
-    public float followSharpness = 10f;
+    /// <summary>How quickly a new state's distance and height, and the target's jumps and falls, show (per second).</summary>
+    public float followSharpness = 6f;
 
     /// <summary>Gap kept between the camera and a surface it is pulled in front of.</summary>
     public float clearance = 0.3f;
 
     public int obstacleMask = KitPhysics.SceneryMask;
 
-    public CameraState current { get; private set; } = new("Default", 7f, 2.6f);
+    public CameraState current { get; private set; } = new("Default", 8.5f, 3.4f);
 
     private bool placed;
+    private float distance;
+    private float height;
+    private float rideY;
 
     /// <summary>Switches to the named state; an unknown name keeps the current one.</summary>
     public void SetState(string name)
@@ -82,33 +85,35 @@ public sealed class ThirdPersonCamera : Behaviour
         }
     }
 
-    /// <summary>The point the camera looks at, a little above the target's feet.</summary>
-    public Vector3 Focus(Transform t) => t.position + new Vector3(0f, current.height * 0.5f, 0f);
+    /// <summary>The point the camera looks at: about the target's shoulders, so it sits in the lower middle of the view.</summary>
+    public Vector3 Focus(Transform t) => t.position + new Vector3(0f, current.height * 0.75f, 0f);
 
     protected override void LateUpdate()
     {
         if (target is null || !target.isAlive) return;
-        var rot = Quat.Euler(pitch, yaw, 0f);
-        var focus = Focus(target);
-        var want = focus + Vector3.Transform(new Vector3(0f, current.height * 0.35f, -current.distance), rot);
-        var t = placed ? 1f - MathF.Exp(-followSharpness * Time.deltaTime) : 1f;
-        var pos = Vector3.Lerp(transform.position, want, t);
-        transform.position = Unblocked(focus, pos);
+        var dt = Time.deltaTime;
+        var p = target.position;
+        if (!placed)
+        {
+            distance = current.distance;
+            height = current.height;
+            rideY = p.Y;
+        }
+        else if (dt > 0f)
+        {
+            // The camera rides with the target across the ground (no trailing at a run) and eases
+            // only what would otherwise jump: a state change, a jump or a fall.
+            var k = 1f - MathF.Exp(-followSharpness * dt);
+            distance = Mathf.Lerp(distance, current.distance, k);
+            height = Mathf.Lerp(height, current.height, k);
+            rideY = Mathf.Lerp(rideY, p.Y, k);
+        }
+        var focus = new Vector3(p.X, rideY + height * 0.75f, p.Z);
+        var want = focus + Vector3.Transform(new Vector3(0f, height * 0.35f, -distance), Quat.Euler(pitch, yaw, 0f));
+        transform.position = KitPhysics.ClearView(focus, want, clearance, obstacleMask, target);
         transform.LookAt(focus);
         placed = true;
         if (GetComponent<Camera>() is { } cam)
-            cam.fieldOfView = Mathf.Lerp(cam.fieldOfView, current.fieldOfView, 1f - MathF.Exp(-4f * Time.deltaTime));
-    }
-
-    /// <summary>Where the camera may stand on the line from the focus to <paramref name="pos"/>: in front of the first surface.</summary>
-    private Vector3 Unblocked(Vector3 focus, Vector3 pos)
-    {
-        var line = pos - focus;
-        var length = line.Length();
-        if (length < 1e-3f) return pos;
-        var dir = line / length;
-        if (KitPhysics.RaycastScenery(focus, dir, length + clearance, obstacleMask, target, out var hit))
-            return focus + dir * MathF.Max(0.2f, hit.distance - clearance);
-        return pos;
+            cam.fieldOfView = Mathf.Lerp(cam.fieldOfView, current.fieldOfView, 1f - MathF.Exp(-4f * dt));
     }
 }

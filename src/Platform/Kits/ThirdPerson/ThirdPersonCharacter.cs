@@ -8,6 +8,9 @@ namespace MechShift.Platform.Kits;
 /// relative to the camera's heading, runs while the sprint key is held, jumps, falls, turns
 /// smoothly toward where it walks and slides along what it meets. Input comes from
 /// <see cref="VirtualInput"/>, so the on-screen stick and jump key work like WASD and Space.
+/// With an <see cref="Animator"/> that has a controller it drives the parameters "Speed" (units a
+/// second), "MoveX"/"MoveZ" (the walk in its own frame, -1 to 1), "IsGrounded" and "IsJumping";
+/// without one it swings the robot's "LegL"/"LegR"/"ArmL"/"ArmR" parts in step.
 /// </summary>
 public sealed class ThirdPersonCharacter : Behaviour
 {
@@ -43,6 +46,8 @@ public sealed class ThirdPersonCharacter : Behaviour
 
     private CharacterController? controller;
     private LimbSwing? limbs;
+    private Animator? animator;
+    private ThirdPersonCamera? followingCamera;
 
     protected override void Awake()
     {
@@ -68,8 +73,9 @@ public sealed class ThirdPersonCharacter : Behaviour
         var cam = cameraTransform;
         if (cam is null || !cam.isAlive || !cam.gameObject.activeInHierarchy)
         {
-            foreach (var c in FindObjectsOfType<ThirdPersonCamera>())
-                if (c.target == transform) return c.yaw;
+            if (followingCamera is null || !followingCamera.isAlive || followingCamera.target != transform)
+                followingCamera = Array.Find(FindObjectsOfType<ThirdPersonCamera>(), c => c.target == transform);
+            if (followingCamera is not null) return followingCamera.yaw;
             cam = Camera.main?.transform;
         }
         if (cam is null) return transform.eulerAngles.Y;
@@ -119,6 +125,23 @@ public sealed class ThirdPersonCharacter : Behaviour
         {
             var face = Quat.LookRotation(wish);
             transform.rotation = Quat.RotateTowards(transform.rotation, face, turnSpeed * dt);
+        }
+        Animate(dt);
+    }
+
+    private void Animate(float dt)
+    {
+        // Looked up while missing: rigs may add the animator after this component.
+        if (animator is null || !animator.isAlive) animator = GetComponent<Animator>();
+        if (animator is not null && animator.isInitialized)
+        {
+            var local = Vector3.Transform(new Vector3(velocity.X, 0f, velocity.Z), Quaternion.Inverse(transform.rotation)) / MathF.Max(runSpeed, 0.01f);
+            animator.SetFloat("Speed", groundSpeed);
+            animator.SetFloat("MoveX", Math.Clamp(local.X, -1f, 1f));
+            animator.SetFloat("MoveZ", Math.Clamp(local.Z, -1f, 1f));
+            animator.SetBool("IsGrounded", isGrounded);
+            animator.SetBool("IsJumping", isJumping);
+            return;
         }
         limbs?.Step(groundSpeed, runSpeed, isGrounded, dt);
     }
