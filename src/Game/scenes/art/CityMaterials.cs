@@ -13,7 +13,7 @@ public sealed class CityMaterials
     };
     public readonly Material shopfront;
     public readonly Material glow = new(Color.Hex("#fff3c8"), "glow") { emissionColor = Color.Hex("#ffe9a8"), unlit = true };
-    public readonly Material water = new(Color.Hex("#2f79a8"), "water") { emissionColor = Color.Hex("#0c2436") };
+    public readonly Material water = new(Color.Hex("#2a6690"), "water") { emissionColor = Color.Hex("#06141f") };
     public readonly Material crate;
     public readonly Material barrel;
 
