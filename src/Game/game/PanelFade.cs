@@ -11,7 +11,7 @@ public sealed class PanelFade : Behaviour
         var mask = 0;
         for (var i = 0; i < panels.Length; i++)
             if (panels[i] is { } p && p.activeSelf) mask |= 1 << i;
-        if (last >= 0 && mask != last) Ui.Blink(fader);
+        if (last >= 0 && mask != last) UiKit.Blink(fader);
         last = mask;
     }
 }

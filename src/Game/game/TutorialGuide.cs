@@ -25,16 +25,16 @@ public sealed class TutorialGuide : Behaviour
 
     public static void Build()
     {
-        var canvas = Ui.Canvas("TutorialCanvas", 15);
-        var card = Ui.Panel(canvas.transform, "TaskCard", Ui.Top, new Vector2(1100, 170), new Vector2(0, -150));
+        var canvas = UiKit.Canvas("TutorialCanvas", 15);
+        var card = UiKit.Panel(canvas.transform, "TaskCard", UiKit.Top, new Vector2(1100, 170), new Vector2(0, -150));
         var guide = canvas.AddComponent<TutorialGuide>();
-        guide.progress = Ui.Label(card.transform, "Step", "", 30f, Ui.Top, new Vector2(1000, 50), new Vector2(0, -18), Palette.Gold);
-        guide.task = Ui.Label(card.transform, "Task", "", 46f, Ui.Bottom, new Vector2(1040, 90), new Vector2(0, 16));
-        var done = Ui.Stretch(canvas.transform, "TutorialDone");
-        Ui.Scrim(done.transform, "Shade", 0.6f);
-        var box = Ui.Panel(done.transform, "Dialog", Ui.Center, new Vector2(900, 420), Vector2.Zero);
-        Ui.Label(box.transform, "Title", "TRAINING COMPLETE!", 70f, Ui.Top, new Vector2(840, 120), new Vector2(0, -50), Palette.Gold);
-        Ui.Button(box.transform, "HomeButton", "HOME", Ui.Bottom, new Vector2(320, 110), new Vector2(0, 50), Palette.Go,
+        guide.progress = UiKit.Label(card.transform, "Step", "", 30f, UiKit.Top, new Vector2(1000, 50), new Vector2(0, -18), Palette.Gold);
+        guide.task = UiKit.Label(card.transform, "Task", "", 46f, UiKit.Bottom, new Vector2(1040, 90), new Vector2(0, 16));
+        var done = UiKit.Stretch(canvas.transform, "TutorialDone");
+        UiKit.Scrim(done.transform, "Shade", 0.6f);
+        var box = UiKit.Panel(done.transform, "Dialog", UiKit.Center, new Vector2(900, 420), Vector2.Zero);
+        UiKit.Label(box.transform, "Title", "TRAINING COMPLETE!", 70f, UiKit.Top, new Vector2(840, 120), new Vector2(0, -50), Palette.Gold);
+        UiKit.Button(box.transform, "HomeButton", "HOME", UiKit.Bottom, new Vector2(320, 110), new Vector2(0, 50), Palette.Go,
             () => UIManager.Instance?.Home(), ImageShape.Arrow);
         done.SetActive(false);
         guide.finished = done;

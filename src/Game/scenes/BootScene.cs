@@ -12,26 +12,26 @@ public static class BootScene
     public static void Build(Scene scene)
     {
         Services();
-        var canvas = Ui.Canvas("BootCanvas", 0);
-        var bg = Ui.Stretch(canvas.transform, "Background");
-        var img = Ui.Paint(bg, Palette.Night, ImageShape.Rect);
+        var canvas = UiKit.Canvas("BootCanvas", 0);
+        var bg = UiKit.Stretch(canvas.transform, "Background");
+        var img = UiKit.Paint(bg, Palette.Night, ImageShape.Rect);
         img.gradientTop = Color.Hex("#1d3a7a");
 
-        var screen = Ui.Stretch(canvas.transform, "LoadingScreen");
-        Ui.Icon(screen.transform, "Emblem", ImageShape.Robot, Ui.Center, new Vector2(260, 260), new Vector2(0, 250), Palette.Edge);
-        Ui.Label(screen.transform, "Title", "MECHSHIFT", 150f, Ui.Center, new Vector2(1400, 180), new Vector2(0, 50), Palette.Text);
-        Ui.Label(screen.transform, "Subtitle", "ROBOT  •  CAR  •  SPACESHIP", 44f, Ui.Center, new Vector2(1200, 70), new Vector2(0, -55), Palette.Gold);
+        var screen = UiKit.Stretch(canvas.transform, "LoadingScreen");
+        UiKit.Icon(screen.transform, "Emblem", ImageShape.Robot, UiKit.Center, new Vector2(260, 260), new Vector2(0, 250), Palette.Edge);
+        UiKit.Label(screen.transform, "Title", "MECHSHIFT", 150f, UiKit.Center, new Vector2(1400, 180), new Vector2(0, 50), Palette.Text);
+        UiKit.Label(screen.transform, "Subtitle", "ROBOT  •  CAR  •  SPACESHIP", 44f, UiKit.Center, new Vector2(1200, 70), new Vector2(0, -55), Palette.Gold);
 
-        var bar = Ui.Bar(screen.transform, "LoadingBar", Ui.Bottom, new Vector2(1100, 44), new Vector2(0, 230), Palette.Action);
-        var percent = Ui.Label(screen.transform, "LoadingPercent", "0%", 40f, Ui.Bottom, new Vector2(300, 60), new Vector2(0, 300));
-        var spinner = Ui.Icon(screen.transform, "Spinner", ImageShape.Ring, Ui.BottomRight, new Vector2(110, 110), new Vector2(-90, 90), Palette.Edge);
+        var bar = UiKit.Bar(screen.transform, "LoadingBar", UiKit.Bottom, new Vector2(1100, 44), new Vector2(0, 230), Palette.Action);
+        var percent = UiKit.Label(screen.transform, "LoadingPercent", "0%", 40f, UiKit.Bottom, new Vector2(300, 60), new Vector2(0, 300));
+        var spinner = UiKit.Icon(screen.transform, "Spinner", ImageShape.Ring, UiKit.BottomRight, new Vector2(110, 110), new Vector2(-90, 90), Palette.Edge);
         spinner.type = ImageType.Filled;
         spinner.fillMethod = FillMethod.Radial360;
         spinner.fillAmount = 0.7f;
-        spinner.rectTransform.pivot = Ui.Center; // turn about its middle
+        spinner.rectTransform.pivot = UiKit.Center; // turn about its middle
         spinner.gameObject.AddComponent<ImageRotate>();
 
-        var tip = Ui.Label(screen.transform, "Tips", "", 34f, Ui.Bottom, new Vector2(1500, 60), new Vector2(0, 130), Palette.TextDim, bold: false);
+        var tip = UiKit.Label(screen.transform, "Tips", "", 34f, UiKit.Bottom, new Vector2(1500, 60), new Vector2(0, 130), Palette.TextDim, bold: false);
         var typer = tip.gameObject.AddComponent<TextEffect>();
         typer.textComp = tip;
         typer.letterPause = 0.03f;

@@ -11,20 +11,20 @@ public static class MainMenuScene
         var menu = controllerGo.AddComponent<MainMenuController>();
         menu.Robot = previews;
 
-        var canvas = Ui.Canvas("MenuCanvas", 10);
+        var canvas = UiKit.Canvas("MenuCanvas", 10);
         menu.MainPanal = MenuPanels.Main(canvas.transform, menu, urls);
-        menu.Coin = Ui.CoinCounter(menu.MainPanal.transform, "CoinCounter", Ui.TopLeft, new Vector2(40, -40), 0);
+        menu.Coin = UiKit.CoinCounter(menu.MainPanal.transform, "CoinCounter", UiKit.TopLeft, new Vector2(40, -40), 0);
         menu.RobotPanal = ShopPanel.Build(canvas.transform, menu, previews);
         menu.ModePanal = MenuPanels.Modes(canvas.transform, menu, out var loading);
         menu.ExitPanal = MenuPanels.Exit(canvas.transform, menu);
         loading.transform.SetAsLastSibling();
 
-        var calendarCanvas = Ui.Canvas("CalendarCanvas", 20);
+        var calendarCanvas = UiKit.Canvas("CalendarCanvas", 20);
         var calendar = CalendarPanel.Build(calendarCanvas.transform);
 
-        var fadeCanvas = Ui.Canvas("FadeCanvas", 30);
+        var fadeCanvas = UiKit.Canvas("FadeCanvas", 30);
         var watch = fadeCanvas.AddComponent<PanelFade>();
-        watch.fader = Ui.Fader(fadeCanvas.transform);
+        watch.fader = UiKit.Fader(fadeCanvas.transform);
         watch.panels = new[] { menu.MainPanal, menu.RobotPanal, menu.ModePanal, calendar };
     }
 }

@@ -3,29 +3,29 @@ public static class ShopPanel
 {
     public static GameObject Build(Transform canvas, MainMenuController menu, GameObject[] previews)
     {
-        var panel = Ui.Stretch(canvas, "RobotPanal");
+        var panel = UiKit.Stretch(canvas, "RobotPanal");
         var shop = panel.AddComponent<RobotSelection>();
         shop.Robots = previews;
         shop.RobotPrices = RobotCatalog.Prices;
 
-        Ui.Label(panel.transform, "Title", "CHOOSE YOUR ROBOT", 64f, Ui.Top, new Vector2(1200, 100), new Vector2(0, -60));
-        shop.RemainingCoins = Ui.CoinCounter(panel.transform, "ShopCoins", Ui.TopLeft, new Vector2(40, -40), 0);
+        UiKit.Label(panel.transform, "Title", "CHOOSE YOUR ROBOT", 64f, UiKit.Top, new Vector2(1200, 100), new Vector2(0, -60));
+        shop.RemainingCoins = UiKit.CoinCounter(panel.transform, "ShopCoins", UiKit.TopLeft, new Vector2(40, -40), 0);
 
-        var info = Ui.Panel(panel.transform, "InfoCard", Ui.Right, new Vector2(560, 520), new Vector2(-60, 40));
+        var info = UiKit.Panel(panel.transform, "InfoCard", UiKit.Right, new Vector2(560, 520), new Vector2(-60, 40));
         var showcase = panel.AddComponent<RobotShowcaseLabel>();
         showcase.shop = shop;
-        showcase.nameText = Ui.Label(info.transform, "RobotName", "", 76f, Ui.Top, new Vector2(520, 110), new Vector2(0, -30), Palette.Text);
-        showcase.blurbText = Ui.Label(info.transform, "RobotBlurb", "", 32f, Ui.Top, new Vector2(500, 90), new Vector2(0, -140), Palette.TextDim, bold: false);
-        Ui.Icon(info.transform, "PriceCoin", ImageShape.Coin, Ui.Top, new Vector2(70, 70), new Vector2(-120, -235), Palette.Gold);
-        shop.RobotPriceTxt = Ui.Label(info.transform, "RobotPrice", "0", 64f, Ui.Top, new Vector2(300, 90), new Vector2(70, -225), Palette.Gold, TextAnchor.MiddleLeft);
-        shop.Notice = Ui.Label(info.transform, "ShopNotice", "", 26f, Ui.Top, new Vector2(520, 50), new Vector2(0, -322), Palette.Gold);
-        var badge = Ui.Element(info.transform, "InPlayBadge", Ui.Top, new Vector2(240, 50), new Vector2(0, 20));
-        Ui.Paint(badge, Palette.Go, ImageShape.RoundedRect, 25f).raycastTarget = false;
-        Ui.Caption(badge.transform, "Text", "IN PLAY", 28f);
+        showcase.nameText = UiKit.Label(info.transform, "RobotName", "", 76f, UiKit.Top, new Vector2(520, 110), new Vector2(0, -30), Palette.Text);
+        showcase.blurbText = UiKit.Label(info.transform, "RobotBlurb", "", 32f, UiKit.Top, new Vector2(500, 90), new Vector2(0, -140), Palette.TextDim, bold: false);
+        UiKit.Icon(info.transform, "PriceCoin", ImageShape.Coin, UiKit.Top, new Vector2(70, 70), new Vector2(-120, -235), Palette.Gold);
+        shop.RobotPriceTxt = UiKit.Label(info.transform, "RobotPrice", "0", 64f, UiKit.Top, new Vector2(300, 90), new Vector2(70, -225), Palette.Gold, TextAnchor.MiddleLeft);
+        shop.Notice = UiKit.Label(info.transform, "ShopNotice", "", 26f, UiKit.Top, new Vector2(520, 50), new Vector2(0, -322), Palette.Gold);
+        var badge = UiKit.Element(info.transform, "InPlayBadge", UiKit.Top, new Vector2(240, 50), new Vector2(0, 20));
+        UiKit.Paint(badge, Palette.Go, ImageShape.RoundedRect, 25f).raycastTarget = false;
+        UiKit.Caption(badge.transform, "Text", "IN PLAY", 28f);
         showcase.inPlayBadge = badge;
 
-        var buy = Ui.Button(info.transform, "BuyButton", "BUY", Ui.Bottom, new Vector2(440, 110), new Vector2(0, 30), Palette.Gold, shop.Buy, ImageShape.Coin, 52f);
-        var select = Ui.Button(info.transform, "SelectButton", "SELECT", Ui.Bottom, new Vector2(440, 110), new Vector2(0, 30), Palette.Go, () =>
+        var buy = UiKit.Button(info.transform, "BuyButton", "BUY", UiKit.Bottom, new Vector2(440, 110), new Vector2(0, 30), Palette.Gold, shop.Buy, ImageShape.Coin, 52f);
+        var select = UiKit.Button(info.transform, "SelectButton", "SELECT", UiKit.Bottom, new Vector2(440, 110), new Vector2(0, 30), Palette.Go, () =>
         {
             shop.SelectRobot();
             menu.SetSelect(shop.RobotNumber);
@@ -33,20 +33,20 @@ public static class ShopPanel
         shop.BuyButton = buy.gameObject;
         shop.SelectButton = select.gameObject;
 
-        Ui.RoundButton(panel.transform, "PrevButton", ImageShape.Arrow, Ui.Center, 130, new Vector2(-640, 60), Palette.Action, shop.PrevBtn)
+        UiKit.RoundButton(panel.transform, "PrevButton", ImageShape.Arrow, UiKit.Center, 130, new Vector2(-640, 60), Palette.Action, shop.PrevBtn)
             .transform.localRotation = Quat.Euler(0, 0, 180);
-        Ui.RoundButton(panel.transform, "NextButton", ImageShape.Arrow, Ui.Center, 130, new Vector2(120, 60), Palette.Action, shop.NextBtn);
+        UiKit.RoundButton(panel.transform, "NextButton", ImageShape.Arrow, UiKit.Center, 130, new Vector2(120, 60), Palette.Action, shop.NextBtn);
 
         Action[] pick = { shop.Robot0, shop.Robot1, shop.Robot2, shop.Robot3, shop.Robot4 };
         for (var i = 0; i < RobotCatalog.All.Length; i++)
         {
             var robot = RobotCatalog.All[i];
-            var b = Ui.Button(panel.transform, $"Robot{i}Button", robot.name, Ui.Bottom, new Vector2(250, 90), new Vector2(-560 + i * 280, 170), robot.primary, pick[i], fontSize: 36f);
-            var lockIcon = Ui.Icon(b.transform, "Lock", ImageShape.Lock, Ui.TopRight, new Vector2(44, 44), new Vector2(10, 10), Palette.Gold);
+            var b = UiKit.Button(panel.transform, $"Robot{i}Button", robot.name, UiKit.Bottom, new Vector2(250, 90), new Vector2(-560 + i * 280, 170), robot.primary, pick[i], fontSize: 36f);
+            var lockIcon = UiKit.Icon(b.transform, "Lock", ImageShape.Lock, UiKit.TopRight, new Vector2(44, 44), new Vector2(10, 10), Palette.Gold);
             lockIcon.gameObject.AddComponent<OwnedLockBadge>().robot = i;
         }
 
-        Ui.Button(panel.transform, "ContinueButton", "CONTINUE", Ui.BottomRight, new Vector2(460, 120), new Vector2(-60, 30), Palette.Go, () =>
+        UiKit.Button(panel.transform, "ContinueButton", "CONTINUE", UiKit.BottomRight, new Vector2(460, 120), new Vector2(-60, 30), Palette.Go, () =>
         {
             if (RobotSelection.Owns(shop.RobotNumber))
             {
@@ -56,7 +56,7 @@ public static class ShopPanel
             panel.SetActive(false);
             menu.ModePanal?.SetActive(true);
         }, ImageShape.Play, 44f);
-        Ui.BackButton(panel.transform, "BackButton", Ui.BottomLeft, new Vector2(60, 40), () =>
+        UiKit.BackButton(panel.transform, "BackButton", UiKit.BottomLeft, new Vector2(60, 40), () =>
         {
             panel.SetActive(false);
             menu.MainPanal?.SetActive(true);

@@ -4,7 +4,7 @@ using System.Globalization;
 /// Builds the game's screens from the engine's UI parts with one look: rounded panels, bold
 /// outlined labels, big touch-friendly buttons. Positions are canvas units of the 1920×1080 reference.
 /// </summary>
-public static class Ui
+public static class UiKit
 {
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
