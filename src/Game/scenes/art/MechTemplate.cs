@@ -46,6 +46,7 @@ public static class MechTemplate
         var wheelD = 2f * R;
 
         // Legs: they swing back and down into the car's rear corners and the ship's engines.
+        // The wheels ride small on the walker's calves and forearms and grow to full size in the car.
         p.AddPair("Foot", Box, PartRole.Dark, 0f,
             PartSpec.At(-legX, footH / 2f, 0.1f * s, legW * 1.25f, footH, legD * 1.7f),
             PartSpec.At(-W * 0.22f, R * 0.85f, -L / 2f + 0.2f, W * 0.42f, 0.32f, 0.4f, pitch: 180),
@@ -66,11 +67,11 @@ public static class MechTemplate
             PartSpec.At(-W * 0.32f, R + 0.32f, -L / 2f - 0.01f, 0.42f, 0.13f, 0.05f),
             PartSpec.Hidden(-0.85f * k, 1.1f * k, -2f * k), "Leg");
         p.AddPair("WheelR", Cyl, PartRole.Dark, 0.8f,
-            PartSpec.At(-(legX + legW * 0.55f + ww * 0.4f), footH + shinH * 0.45f, -0.05f, wheelD * 0.8f, ww * 0.8f, wheelD * 0.8f, roll: 90),
+            PartSpec.At(-(legX + legW * 0.55f + ww * 0.4f), footH + shinH * 0.45f, -0.05f, wheelD * 0.64f, ww * 0.8f, wheelD * 0.64f, roll: 90),
             PartSpec.At(-(W / 2f - ww / 2f), R, -wb / 2f, wheelD, ww, wheelD, roll: 90),
             PartSpec.Hidden(-0.6f * k, 1.1f * k, -1.5f * k), "Leg");
         p.AddPair("HubR", Cyl, PartRole.Metal, 0.8f,
-            PartSpec.At(-(legX + legW * 0.55f + ww * 0.4f), footH + shinH * 0.45f, -0.05f, R * 0.85f, ww * 0.8f + 0.04f, R * 0.85f, roll: 90),
+            PartSpec.At(-(legX + legW * 0.55f + ww * 0.4f), footH + shinH * 0.45f, -0.05f, R * 0.68f, ww * 0.8f + 0.04f, R * 0.68f, roll: 90),
             PartSpec.At(-(W / 2f - ww / 2f), R, -wb / 2f, R * 1.05f, ww + 0.04f, R * 1.05f, roll: 90),
             PartSpec.Hidden(-0.6f * k, 1.1f * k, -1.5f * k), "Leg");
 
@@ -143,11 +144,11 @@ public static class MechTemplate
             at.Ship(-2.7f, 1.1f, 0.2f, 0.16f, 0.16f, 0.9f), "Arm");
         var foreWheelX = -(shoulderX + armW * 0.6f + ww * 0.4f);
         p.AddPair("WheelF", Cyl, PartRole.Dark, 0.8f,
-            PartSpec.At(foreWheelX, foreY, 0, wheelD * 0.75f, ww * 0.8f, wheelD * 0.75f, roll: 90),
+            PartSpec.At(foreWheelX, foreY, 0, wheelD * 0.58f, ww * 0.8f, wheelD * 0.58f, roll: 90),
             PartSpec.At(-(W / 2f - ww / 2f), R, wb / 2f, wheelD, ww, wheelD, roll: 90),
             PartSpec.Hidden(-1f * k, 1.1f * k, 0), "Arm");
         p.AddPair("HubF", Cyl, PartRole.Metal, 0.8f,
-            PartSpec.At(foreWheelX, foreY, 0, R * 0.8f, ww * 0.8f + 0.04f, R * 0.8f, roll: 90),
+            PartSpec.At(foreWheelX, foreY, 0, R * 0.62f, ww * 0.8f + 0.04f, R * 0.62f, roll: 90),
             PartSpec.At(-(W / 2f - ww / 2f), R, wb / 2f, R * 1.05f, ww + 0.04f, R * 1.05f, roll: 90),
             PartSpec.Hidden(-1f * k, 1.1f * k, 0), "Arm");
 
