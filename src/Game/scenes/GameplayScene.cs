@@ -48,7 +48,7 @@ public static class GameplayScene
         intro.transform.LookAt(start);
 
         var gameCamera = new GameObject("GameCamera");
-        gameCamera.AddComponent<Camera>().farClipPlane = 600f;
+        gameCamera.AddComponent<Camera>().farClipPlane = 450f;
         gameCamera.AddComponent<GameplayCamera>();
         gameCamera.SetActive(false);
         manager.GameCamera = gameCamera;
@@ -88,18 +88,10 @@ public static class GameplayScene
         return ps;
     }
 
+    /// <summary>The world builder lit the scene and chose its sky; the sky keeper holds it there.</summary>
     private static void Lighting()
     {
         var sky = new GameObject("Sky").AddComponent<SkyBoxManagerScript>();
-        sky.City_sky = new SkyboxMaterial(Color.Hex("#f3d9b8"), Color.Hex("#3d74c4"), "City sky") { groundColor = Color.Hex("#5b6170") };
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = Color.Hex("#c9d6e6");
-        RenderSettings.fogMode = FogMode.Linear;
-        RenderSettings.fogStartDistance = 140f;
-        RenderSettings.fogEndDistance = 420f;
-        var sun = new GameObject("Sun");
-        var light = sun.AddComponent<Light>();
-        light.type = LightType.Directional;
-        sun.transform.rotation = Quat.Euler(50f, -35f, 0f);
+        sky.City_sky = RenderSettings.skybox ?? RenderSettings.DefaultSky();
     }
 }

@@ -147,7 +147,7 @@ public static class PlayerRigs
         var cam = go.AddComponent<Camera>();
         cam.depth = 1;
         cam.fieldOfView = 60f;
-        cam.farClipPlane = 600f;
+        cam.farClipPlane = 450f; // the fog has swallowed the city by then
         return go;
     }
 
