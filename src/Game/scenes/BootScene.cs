@@ -24,18 +24,9 @@ public static class BootScene
 
         var bar = UiKit.Bar(screen.transform, "LoadingBar", UiKit.Bottom, new Vector2(1100, 44), new Vector2(0, 230), Palette.Action);
         var percent = UiKit.Label(screen.transform, "LoadingPercent", "0%", 40f, UiKit.Bottom, new Vector2(300, 60), new Vector2(0, 300));
-        var spinner = UiKit.Icon(screen.transform, "Spinner", ImageShape.Ring, UiKit.BottomRight, new Vector2(110, 110), new Vector2(-90, 90), Palette.Edge);
-        spinner.type = ImageType.Filled;
-        spinner.fillMethod = FillMethod.Radial360;
-        spinner.fillAmount = 0.7f;
-        spinner.rectTransform.pivot = UiKit.Center; // turn about its middle
-        spinner.gameObject.AddComponent<ImageRotate>();
+        UiKit.Spinner(screen.transform);
 
-        var tip = UiKit.Label(screen.transform, "Tips", "", 34f, UiKit.Bottom, new Vector2(1500, 60), new Vector2(0, 130), Palette.TextDim, bold: false);
-        var typer = tip.gameObject.AddComponent<TextEffect>();
-        typer.textComp = tip;
-        typer.letterPause = 0.03f;
-        typer.message = Tips[Random.Range(0, Tips.Length)];
+        UiKit.TypedTip(screen.transform, UiKit.Bottom, new Vector2(0, 130), Tips[Random.Range(0, Tips.Length)]);
 
         var loader = screen.AddComponent<loadmenu>();
         loader.loadingBar = bar;

@@ -78,18 +78,9 @@ public static class MenuPanels
         var bg = UiKit.Paint(screen, Palette.Night, ImageShape.Rect);
         bg.gradientTop = Color.Hex("#1d3a7a");
         UiKit.Label(screen.transform, "Title", "GET READY", 110f, UiKit.Center, new Vector2(1400, 160), new Vector2(0, 120));
-        var tip = UiKit.Label(screen.transform, "Tips", "", 36f, UiKit.Center, new Vector2(1500, 70), new Vector2(0, -20), Palette.TextDim, bold: false);
-        var typer = tip.gameObject.AddComponent<TextEffect>();
-        typer.textComp = tip;
-        typer.letterPause = 0.03f;
-        typer.message = BootScene.Tips[Random.Range(0, BootScene.Tips.Length)];
+        UiKit.TypedTip(screen.transform, UiKit.Center, new Vector2(0, -20), BootScene.Tips[Random.Range(0, BootScene.Tips.Length)]);
         var bar = UiKit.Bar(screen.transform, "LoadingLine", UiKit.Bottom, new Vector2(1100, 44), new Vector2(0, 200), Palette.Action);
-        var spinner = UiKit.Icon(screen.transform, "Spinner", ImageShape.Ring, UiKit.BottomRight, new Vector2(110, 110), new Vector2(-90, 90), Palette.Edge);
-        spinner.type = ImageType.Filled;
-        spinner.fillMethod = FillMethod.Radial360;
-        spinner.fillAmount = 0.7f;
-        spinner.rectTransform.pivot = UiKit.Center; // turn about its middle
-        spinner.gameObject.AddComponent<ImageRotate>();
+        UiKit.Spinner(screen.transform);
         screen.AddComponent<LoadingHandler>().LoadingLine = bar.gameObject;
         screen.SetActive(false);
         return screen;

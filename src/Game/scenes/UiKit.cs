@@ -186,6 +186,29 @@ public static class UiKit
         return b;
     }
 
+    /// <summary>The loading screens' turning ring, bottom right.</summary>
+    public static Image Spinner(Transform parent)
+    {
+        var spinner = Icon(parent, "Spinner", ImageShape.Ring, BottomRight, new Vector2(110, 110), new Vector2(-90, 90), Palette.Edge);
+        spinner.type = ImageType.Filled;
+        spinner.fillMethod = FillMethod.Radial360;
+        spinner.fillAmount = 0.7f;
+        spinner.rectTransform.pivot = Center; // turn about its middle
+        spinner.gameObject.AddComponent<ImageRotate>();
+        return spinner;
+    }
+
+    /// <summary>A line of advice typed out letter by letter while a screen loads.</summary>
+    public static Text TypedTip(Transform parent, Vector2 anchor, Vector2 position, string message)
+    {
+        var tip = Label(parent, "Tips", "", 35f, anchor, new Vector2(1500, 66), position, Palette.TextDim, bold: false);
+        var typer = tip.gameObject.AddComponent<TextEffect>();
+        typer.textComp = tip;
+        typer.letterPause = 0.03f;
+        typer.message = message;
+        return tip;
+    }
+
     /// <summary>A full-screen blink that dims and clears again each time it is switched on: the cut between screens.</summary>
     public static GameObject Fader(Transform canvas)
     {
