@@ -1,6 +1,7 @@
 using System.Numerics;
 using MechShift.Engine;
 
+
 namespace MechShift.Bench;
 
 /// <summary>A grid city built from primitives, as a level would be, with a HUD on top.</summary>

@@ -71,6 +71,7 @@ public sealed class GameHost : IDisposable
         Input.Reset();
         Application.Reset();
         AudioListener.Reset();
+        WallClock.Reset();
         Debug.ResetCapture();
         Debug.consoleEnabled = Options.LogToConsole;
         Physics.ResetWorld();

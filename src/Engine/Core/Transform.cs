@@ -17,11 +17,42 @@ public sealed class Transform : Component
     private readonly List<Transform> children = new();
     private Transform? parentTransform;
 
-    public Vector3 localPosition { get; set; }
+    private Vector3 localPos;
+    private Quaternion localRot = Quaternion.Identity;
+    private Vector3 localScl = Vector3.One;
 
-    public Quaternion localRotation { get; set; } = Quaternion.Identity;
+    /// <summary>Bumped on every pose change anywhere, so the physics world can skip syncing when nothing moved.</summary>
+    internal static long changeStamp;
 
-    public Vector3 localScale { get; set; } = Vector3.One;
+    /// <summary>The <see cref="changeStamp"/> of this transform's last own change.</summary>
+    internal long stamp;
+
+    public Vector3 localPosition
+    {
+        get => localPos;
+        set { localPos = value; stamp = ++changeStamp; }
+    }
+
+    public Quaternion localRotation
+    {
+        get => localRot;
+        set { localRot = value; stamp = ++changeStamp; }
+    }
+
+    public Vector3 localScale
+    {
+        get => localScl;
+        set { localScl = value; stamp = ++changeStamp; }
+    }
+
+    /// <summary>The newest change stamp along the parent chain: it grows whenever the world pose may have changed.</summary>
+    internal long HierarchyStamp()
+    {
+        var s = stamp;
+        for (var t = parentTransform; t is not null; t = t.parentTransform)
+            if (t.stamp > s) s = t.stamp;
+        return s;
+    }
 
     public Transform? parent
     {
@@ -169,6 +200,7 @@ public sealed class Transform : Component
         var worldScale = lossyScale;
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
+        stamp = ++changeStamp;
         newParent?.children.Add(this);
         if (newParent is not null) gameObject.scene = newParent.gameObject.scene;
         if (worldPositionStays)

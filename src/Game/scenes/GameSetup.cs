@@ -1,15 +1,15 @@
-using MechShift.Engine;
-
 /// <summary>The game's build list: index 0 boot, 1 main menu, then the named scenes.</summary>
 public static class GameSetup
 {
-    public static readonly string[] SceneNames =
+    public static readonly (string name, Action<Scene> setup)[] Scenes =
     {
-        "Boot", "MainMenu", "LevelSelection", "Gameplay", "Tutorial_Gameplay", "Multiplayer_Gameplay",
+        ("Boot", BootScene.Build),
+        ("MainMenu", MainMenuScene.Build),
+        ("LevelSelection", LevelSelectionScene.Build),
+        ("Gameplay", GameplayScene.BuildCity),
+        ("Tutorial_Gameplay", GameplayScene.BuildTutorial),
+        ("Multiplayer_Gameplay", GameplayScene.BuildArena),
     };
 
-    public static void Configure()
-    {
-        SceneManager.SetBuildList(SceneNames.Select(n => (n, (Action<Scene>)(s => PlaceholderScene.Build(s)))));
-    }
+    public static void Configure() => SceneManager.SetBuildList(Scenes);
 }

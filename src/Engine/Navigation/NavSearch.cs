@@ -1,0 +1,383 @@
+using System.Numerics;
+
+namespace MechShift.Engine;
+
+/// <summary>
+/// Searches over the rectangles of a <see cref="NavGrid"/>: A* for a single query, and shared
+/// reverse searches ("flow fields") from a target cell that every agent chasing that target reuses.
+/// </summary>
+internal sealed class NavSearch
+{
+    private const int FieldCacheSize = 8;
+
+    private readonly NavGrid grid;
+    private readonly float[] g;
+    private readonly int[] parent;
+    private readonly int[] parentPortal;
+    private readonly Vector2[] entry;
+    private readonly int[] visited;
+    private readonly int[] closed;
+    private int generation;
+    private readonly PriorityQueue<int, float> open = new();
+    private readonly List<FlowField> fields = new();
+    private readonly List<(Vector2 left, Vector2 right)> portals = new();
+    private readonly List<Vector2> funnelOut = new();
+    private readonly List<int> chain = new();
+
+    internal NavSearch(NavGrid grid)
+    {
+        this.grid = grid;
+        var n = grid.rectCount;
+        g = new float[n];
+        parent = new int[n];
+        parentPortal = new int[n];
+        entry = new Vector2[n];
+        visited = new int[n];
+        closed = new int[n];
+        landmarks = PickLandmarks().Select(Distances).ToArray();
+    }
+
+    // ---- landmarks: distances from a few far-apart regions, baked once, make A* look ahead ----
+
+    private readonly float[][] landmarks;
+
+    /// <summary>The regions nearest to the corners and edge midpoints of the grid.</summary>
+    private IEnumerable<int> PickLandmarks()
+    {
+        if (grid.rectCount == 0) yield break;
+        var lo = new Vector2(grid.originX, grid.originZ);
+        var hi = lo + new Vector2(grid.nx, grid.nz) * grid.cell;
+        var mid = (lo + hi) * 0.5f;
+        var spots = new[]
+        {
+            lo, hi, new Vector2(lo.X, hi.Y), new Vector2(hi.X, lo.Y),
+            new Vector2(mid.X, lo.Y), new Vector2(mid.X, hi.Y), new Vector2(lo.X, mid.Y), new Vector2(hi.X, mid.Y),
+        };
+        var picked = new HashSet<int>();
+        foreach (var spot in spots)
+        {
+            var best = -1;
+            var bestD = float.MaxValue;
+            for (var r = 0; r < grid.rectCount; r++)
+            {
+                var d = Vector2.DistanceSquared(grid.ClampToRect(r, spot), spot);
+                if (d < bestD) { bestD = d; best = r; }
+            }
+            if (picked.Add(best)) yield return best;
+        }
+    }
+
+    private float[] Distances(int from)
+    {
+        var dist = new float[grid.rectCount];
+        Array.Fill(dist, float.PositiveInfinity);
+        var at = new Vector2[grid.rectCount];
+        var queue = new PriorityQueue<int, float>();
+        dist[from] = 0f;
+        at[from] = (grid.RectMin(from) + grid.RectMax(from)) * 0.5f;
+        queue.Enqueue(from, 0f);
+        while (queue.TryDequeue(out var r, out var d))
+        {
+            if (d > dist[r]) continue;
+            for (var k = grid.adjStart[r]; k < grid.adjStart[r + 1]; k++)
+            {
+                var o = grid.adjRect[k];
+                var p = ClosestOnSegment(grid.adjA[k], grid.adjB[k], at[r]);
+                var cost = d + Vector2.Distance(at[r], p);
+                if (cost >= dist[o]) continue;
+                dist[o] = cost;
+                at[o] = p;
+                queue.Enqueue(o, cost);
+            }
+        }
+        return dist;
+    }
+
+    /// <summary>A lower estimate of the way from rect r to the goal: straight line or landmark difference, whichever says more.</summary>
+    private float Estimate(int r, Vector2 p, int goalRect, Vector2 goal)
+    {
+        var h = Vector2.Distance(p, goal);
+        foreach (var l in landmarks)
+        {
+            var diff = MathF.Abs(l[goalRect] - l[r]);
+            if (diff > h && !float.IsInfinity(diff)) h = diff;
+        }
+        return h;
+    }
+
+    internal int fieldBuilds { get; private set; }
+
+    internal long expansions;
+
+    /// <summary>The reachable rectangle and point nearest to the target, and whether they are the target itself.</summary>
+    private bool ResolveGoal(int startRect, Vector3 target, out int goalRect, out Vector2 goalPoint)
+    {
+        var r = grid.Snap(target, grid.settings.targetTolerance, out goalPoint);
+        var comp = grid.component[startRect];
+        if (r >= 0 && grid.component[r] == comp)
+        {
+            goalRect = r;
+            return true;
+        }
+        // Unreachable: end at the point of our own component nearest to the target.
+        var flat = new Vector2(target.X, target.Z);
+        goalRect = startRect;
+        var best = float.MaxValue;
+        for (var i = 0; i < grid.rectCount; i++)
+        {
+            if (grid.component[i] != comp) continue;
+            var p = grid.ClampToRect(i, flat);
+            var d = Vector2.DistanceSquared(p, flat);
+            if (d < best) { best = d; goalRect = i; goalPoint = p; }
+        }
+        return false;
+    }
+
+    internal void FindPath(Vector3 source, Vector3 target, NavMeshPath path)
+    {
+        path.cornerList.Clear();
+        path.status = NavMeshPathStatus.PathInvalid;
+        var startRect = grid.Snap(source, grid.settings.targetTolerance, out var start);
+        if (startRect < 0) return;
+        var complete = ResolveGoal(startRect, target, out var goalRect, out var goal);
+        if (!AStar(startRect, start, goalRect, goal)) return;
+        chain.Clear();
+        for (var r = goalRect; r != startRect; r = parent[r]) chain.Add(parentPortal[r]);
+        chain.Reverse();
+        portals.Clear();
+        var from = startRect;
+        foreach (var k in chain)
+        {
+            portals.Add(Oriented(from, k));
+            from = grid.adjRect[k];
+        }
+        Emit(start, goal, path);
+        path.status = complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
+    }
+
+    private bool AStar(int startRect, Vector2 start, int goalRect, Vector2 goal)
+    {
+        generation++;
+        open.Clear();
+        g[startRect] = 0f;
+        entry[startRect] = start;
+        parent[startRect] = -1;
+        visited[startRect] = generation;
+        open.Enqueue(startRect, Estimate(startRect, start, goalRect, goal));
+        while (open.TryDequeue(out var r, out var f))
+        {
+            if (r == goalRect) return true;
+            if (closed[r] == generation) continue; // a stale queue entry
+            closed[r] = generation;
+            expansions++;
+            var here = entry[r];
+            for (var k = grid.adjStart[r]; k < grid.adjStart[r + 1]; k++)
+            {
+                var o = grid.adjRect[k];
+                var p = ClosestOnSegment(grid.adjA[k], grid.adjB[k], here);
+                var cost = g[r] + Vector2.Distance(here, p);
+                if (closed[o] == generation || (visited[o] == generation && cost >= g[o])) continue;
+                visited[o] = generation;
+                g[o] = cost;
+                entry[o] = p;
+                parent[o] = r;
+                parentPortal[o] = k;
+                open.Enqueue(o, cost + Estimate(o, p, goalRect, goal));
+            }
+        }
+        return false;
+    }
+
+    // ---- shared fields for many agents chasing one target ----
+
+    /// <summary>
+    /// A path for an agent toward a target, through the field of the target's cell: one reverse search per
+    /// target cell, reused by every agent and every frame while the target stays in that cell.
+    /// </summary>
+    internal void FindPathShared(Vector3 source, Vector3 target, NavMeshPath path)
+    {
+        path.cornerList.Clear();
+        path.status = NavMeshPathStatus.PathInvalid;
+        var startRect = grid.Snap(source, grid.settings.targetTolerance, out var start);
+        if (startRect < 0) return;
+        // Where a target cell leads, per component, is shared too: for a target inside a building that
+        // resolution scans every region, and hundreds of chasers would repeat it.
+        var key = (grid.Index(Math.Clamp(grid.CellX(target.X), 0, grid.nx - 1), Math.Clamp(grid.CellZ(target.Z), 0, grid.nz - 1)), grid.component[startRect]);
+        if (!goals.TryGetValue(key, out var resolved))
+        {
+            if (goals.Count > 256) goals.Clear();
+            var ok = ResolveGoal(startRect, target, out var r, out var p);
+            goals[key] = resolved = (r, p, ok);
+        }
+        var (goalRect, goal, complete) = resolved;
+        var field = Field(goalRect, goal, grid.CellX(goal.X), grid.CellZ(goal.Y));
+        if (field.next[startRect] == -2) return;
+        portals.Clear();
+        for (var r = startRect; r != goalRect;)
+        {
+            var k = field.nextPortal[r];
+            portals.Add(Oriented(r, k));
+            r = grid.adjRect[k];
+        }
+        Emit(start, goal, path);
+        path.status = complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
+    }
+
+    private readonly Dictionary<(int cell, int component), (int rect, Vector2 point, bool complete)> goals = new();
+
+    private FlowField Field(int goalRect, Vector2 goal, int cx, int cz)
+    {
+        var key = grid.Index(Math.Clamp(cx, 0, grid.nx - 1), Math.Clamp(cz, 0, grid.nz - 1));
+        foreach (var f in fields)
+        {
+            if (f.cell != key) continue;
+            f.lastUse = ++useClock;
+            return f;
+        }
+        FlowField field;
+        if (fields.Count < FieldCacheSize) fields.Add(field = new FlowField(grid.rectCount));
+        else field = fields.MinBy(f => f.lastUse)!;
+        field.cell = key;
+        field.lastUse = ++useClock;
+        BuildField(field, goalRect, goal);
+        fieldBuilds++;
+        return field;
+    }
+
+    private long useClock;
+
+    private void BuildField(FlowField field, int goalRect, Vector2 goal)
+    {
+        Array.Fill(field.next, -2);
+        open.Clear();
+        generation++;
+        g[goalRect] = 0f;
+        entry[goalRect] = goal;
+        visited[goalRect] = generation;
+        field.next[goalRect] = -1;
+        open.Enqueue(goalRect, 0f);
+        while (open.TryDequeue(out var r, out var d))
+        {
+            if (d > g[r] + 1e-3f) continue;
+            var here = entry[r];
+            for (var k = grid.adjStart[r]; k < grid.adjStart[r + 1]; k++)
+            {
+                var o = grid.adjRect[k];
+                var p = ClosestOnSegment(grid.adjA[k], grid.adjB[k], here);
+                var cost = g[r] + Vector2.Distance(here, p);
+                if (visited[o] == generation && cost >= g[o]) continue;
+                visited[o] = generation;
+                g[o] = cost;
+                entry[o] = p;
+                field.next[o] = r;
+                // The portal from o back to r: find r in o's row.
+                for (var j = grid.adjStart[o]; j < grid.adjStart[o + 1]; j++)
+                    if (grid.adjRect[j] == r) { field.nextPortal[o] = j; break; }
+                open.Enqueue(o, cost);
+            }
+        }
+    }
+
+    private sealed class FlowField
+    {
+        internal FlowField(int n)
+        {
+            next = new int[n];
+            nextPortal = new int[n];
+        }
+
+        internal int cell = -1;
+        internal long lastUse;
+        internal readonly int[] next;
+        internal readonly int[] nextPortal;
+    }
+
+    // ---- corners ----
+
+    /// <summary>The portal of row entry k (leaving rect <paramref name="from"/>) as seen by a traveller: its left and right ends.</summary>
+    private (Vector2 left, Vector2 right) Oriented(int from, int k)
+    {
+        var a = grid.adjA[k];
+        var b = grid.adjB[k];
+        var centerFrom = (grid.RectMin(from) + grid.RectMax(from)) * 0.5f;
+        var dir = (a + b) * 0.5f - centerFrom;
+        return Cross(dir, a - centerFrom) > 0f ? (a, b) : (b, a);
+    }
+
+    private void Emit(Vector2 start, Vector2 goal, NavMeshPath path)
+    {
+        Funnel(start, goal);
+        foreach (var p in funnelOut) path.cornerList.Add(new Vector3(p.X, grid.HeightAt(p), p.Y));
+    }
+
+    /// <summary>The string-pulling funnel: the shortest line through the portals, bending only at their ends.</summary>
+    private void Funnel(Vector2 start, Vector2 goal)
+    {
+        funnelOut.Clear();
+        funnelOut.Add(start);
+        portals.Add((goal, goal));
+        var apex = start;
+        var left = start;
+        var right = start;
+        int apexIndex = 0, leftIndex = 0, rightIndex = 0;
+        for (var i = 0; i < portals.Count; i++)
+        {
+            var (l, r) = portals[i];
+            // Tighten the right side.
+            if (Cross(right - apex, r - apex) >= 0f)
+            {
+                if (apex == right || Cross(left - apex, r - apex) < 0f)
+                {
+                    right = r;
+                    rightIndex = i;
+                }
+                else
+                {
+                    apex = left;
+                    apexIndex = leftIndex;
+                    AddCorner(apex);
+                    left = right = apex;
+                    leftIndex = rightIndex = apexIndex;
+                    i = apexIndex;
+                    continue;
+                }
+            }
+            // Tighten the left side.
+            if (Cross(left - apex, l - apex) <= 0f)
+            {
+                if (apex == left || Cross(right - apex, l - apex) > 0f)
+                {
+                    left = l;
+                    leftIndex = i;
+                }
+                else
+                {
+                    apex = right;
+                    apexIndex = rightIndex;
+                    AddCorner(apex);
+                    left = right = apex;
+                    leftIndex = rightIndex = apexIndex;
+                    i = apexIndex;
+                }
+            }
+        }
+        AddCorner(goal);
+    }
+
+    private void AddCorner(Vector2 p)
+    {
+        if (Vector2.DistanceSquared(funnelOut[^1], p) > 1e-8f) funnelOut.Add(p);
+    }
+
+    /// <summary>Positive when b lies to the left of a (Y up, looking down: +X right, +Z forward).</summary>
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    private static Vector2 ClosestOnSegment(Vector2 a, Vector2 b, Vector2 p)
+    {
+        var ab = b - a;
+        var len2 = ab.LengthSquared();
+        if (len2 < 1e-12f) return a;
+        var t = Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f);
+        return a + ab * t;
+    }
+}

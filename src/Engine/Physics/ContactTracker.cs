@@ -1,0 +1,287 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.DataStructures;
+using Jitter2.Dynamics;
+
+namespace MechShift.Engine;
+
+/// <summary>
+/// Turns Jitter's arbiters and our own trigger overlap tests into enter and exit notices, one per
+/// collider pair per beginning, delivered after the step. Removing a body raises no end of contact in
+/// Jitter, so a collider leaving the world ends its pairs here.
+/// </summary>
+internal static class ContactTracker
+{
+    private enum Kind { CollisionEnter, CollisionExit, TriggerEnter, TriggerExit }
+
+    private readonly record struct Notice(Kind kind, ColliderPair pair, Vector3 point, Vector3 normalAB, Vector3 velocityA, Vector3 velocityB);
+
+    private static readonly Dictionary<Arbiter, ColliderPair> arbiters = new();
+    private static readonly Dictionary<ColliderPair, int> touching = new();
+    private static readonly List<Collider> triggers = new();
+    private static HashSet<ColliderPair> overlapsNow = new();
+    private static HashSet<ColliderPair> overlapsBefore = new();
+    private static readonly List<Notice> pending = new();
+    private static readonly Dictionary<Collider, HashSet<Collider>> controllerTouching = new();
+    private static readonly ProxySink sink = new();
+
+    internal static void Reset()
+    {
+        arbiters.Clear();
+        touching.Clear();
+        triggers.Clear();
+        overlapsNow.Clear();
+        overlapsBefore.Clear();
+        pending.Clear();
+        controllerTouching.Clear();
+    }
+
+    internal static void AddTrigger(Collider c) => triggers.Add(c);
+
+    /// <summary>
+    /// What a character's own move touched this time: new touches begin contacts, touches no
+    /// longer made end them. Delivered with the next step's notices, like the world's own.
+    /// </summary>
+    internal static void ControllerTouches(Collider mover, Dictionary<Collider, (Vector3 point, Vector3 normal)> now)
+    {
+        if (!controllerTouching.TryGetValue(mover, out var before))
+        {
+            if (now.Count == 0) return;
+            controllerTouching[mover] = before = new HashSet<Collider>();
+        }
+        foreach (var (other, hit) in now)
+        {
+            if (!before.Add(other)) continue;
+            var pair = ColliderPair.Of(mover, other);
+            if (touching.ContainsKey(pair)) continue; // the world already reported this touch
+            var normalAB = pair.a == mover ? -hit.normal : hit.normal;
+            pending.Add(new Notice(Kind.CollisionEnter, pair, hit.point, normalAB, default, default));
+        }
+        before.RemoveWhere(other =>
+        {
+            if (now.ContainsKey(other)) return false;
+            if (!touching.ContainsKey(ColliderPair.Of(mover, other))) pending.Add(new Notice(Kind.CollisionExit, ColliderPair.Of(mover, other), default, default, default, default));
+            return true;
+        });
+    }
+
+    private static void ForgetControllerTouches(Collider c)
+    {
+        if (controllerTouching.Remove(c, out var mine))
+            foreach (var other in mine) pending.Add(new Notice(Kind.CollisionExit, ColliderPair.Of(c, other), default, default, default, default));
+        foreach (var (mover, set) in controllerTouching)
+            if (set.Remove(c)) pending.Add(new Notice(Kind.CollisionExit, ColliderPair.Of(mover, c), default, default, default, default));
+    }
+
+    // ---- solid contacts, from Jitter's events (on the stepping thread) ----
+
+    internal static void OnBegin(Arbiter arb)
+    {
+        if (arbiters.ContainsKey(arb)) return;
+        ref var cd = ref arb.Handle.Data;
+        if (!PhysicsWorld.shapesById.TryGetValue(cd.Key.Key1, out var s1) ||
+            !PhysicsWorld.shapesById.TryGetValue(cd.Key.Key2, out var s2)) return;
+        var pair = ColliderPair.Of(s1.collider, s2.collider);
+        arbiters[arb] = pair;
+        var n = touching.GetValueOrDefault(pair);
+        touching[pair] = n + 1;
+        if (n > 0 || MoverTouches(pair)) return;
+        Vector3 point, normal;
+        if ((cd.UsageMask & ContactData.MaskContact0) != 0)
+        {
+            point = (Vector3)arb.Body1.Position + (Vector3)cd.Contact0.RelativePosition1;
+            normal = cd.Contact0.Normal;
+        }
+        else
+        {
+            point = ((Vector3)arb.Body1.Position + (Vector3)arb.Body2.Position) * 0.5f;
+            normal = Mathf.SafeNormalize((Vector3)arb.Body2.Position - (Vector3)arb.Body1.Position);
+        }
+        // Jitter's normal runs from Body1 to Body2; the notice wants it from pair.a to pair.b.
+        if (pair.a.shape?.RigidBody != arb.Body1) normal = -normal;
+        var ja = pair.a.shape!.RigidBody;
+        var jb = pair.b.shape!.RigidBody;
+        pending.Add(new Notice(Kind.CollisionEnter, pair, point, normal, ja.Velocity, jb.Velocity));
+    }
+
+    internal static void OnEnd(Arbiter arb)
+    {
+        if (!arbiters.Remove(arb, out var pair)) return;
+        var n = touching.GetValueOrDefault(pair) - 1;
+        if (n > 0) { touching[pair] = n; return; }
+        touching.Remove(pair);
+        if (!MoverTouches(pair)) pending.Add(new Notice(Kind.CollisionExit, pair, default, default, default, default));
+    }
+
+    /// <summary>Whether a character's own moves already hold this pair as touching.</summary>
+    private static bool MoverTouches(ColliderPair pair) =>
+        (controllerTouching.TryGetValue(pair.a, out var a) && a.Contains(pair.b)) ||
+        (controllerTouching.TryGetValue(pair.b, out var b) && b.Contains(pair.a));
+
+    // ---- removals ----
+
+    /// <summary>The collider leaves the world: its pairs end now and their exits go out with the next delivery.</summary>
+    internal static void Forget(Collider c)
+    {
+        ForgetControllerTouches(c);
+        List<Arbiter>? stale = null;
+        foreach (var (arb, pair) in arbiters)
+            if (pair.Has(c)) (stale ??= new()).Add(arb);
+        if (stale is not null) foreach (var arb in stale) arbiters.Remove(arb);
+        List<ColliderPair>? ended = null;
+        foreach (var pair in touching.Keys)
+            if (pair.Has(c)) (ended ??= new()).Add(pair);
+        if (ended is not null)
+        {
+            foreach (var pair in ended)
+            {
+                touching.Remove(pair);
+                pending.Add(new Notice(Kind.CollisionExit, pair, default, default, default, default));
+            }
+        }
+        ended = null;
+        foreach (var pair in overlapsBefore)
+            if (pair.Has(c)) (ended ??= new()).Add(pair);
+        if (ended is not null)
+        {
+            foreach (var pair in ended)
+            {
+                overlapsBefore.Remove(pair);
+                pending.Add(new Notice(Kind.TriggerExit, pair, default, default, default, default));
+            }
+        }
+        triggers.Remove(c);
+    }
+
+    /// <summary>A body leaves: drop arbiters that still name it (its shapes went first).</summary>
+    internal static void Forget(PhysicsBody body)
+    {
+        List<Arbiter>? stale = null;
+        foreach (var arb in arbiters.Keys)
+            if (arb.Body1 == body.jitter || arb.Body2 == body.jitter) (stale ??= new()).Add(arb);
+        if (stale is not null) foreach (var arb in stale) arbiters.Remove(arb);
+    }
+
+    // ---- triggers: our own overlap tests, since Jitter has none ----
+
+    internal static void AfterStep()
+    {
+        ScanTriggers();
+        Deliver();
+    }
+
+    private static void ScanTriggers()
+    {
+        overlapsNow.Clear();
+        var tree = PhysicsWorld.World.DynamicTree;
+        foreach (var t in triggers)
+        {
+            if (t.shape is not { } ts) continue;
+            sink.items.Clear();
+            var box = ts.WorldBoundingBox;
+            var into = sink;
+            tree.Query(ref into, box);
+            foreach (var proxy in sink.items)
+            {
+                if (proxy is not ColliderShape os || os == ts || os.RigidBody == ts.RigidBody) continue;
+                var o = os.collider;
+                if (os.isTrigger)
+                {
+                    // Two triggers meet only when one of them moves with a rigid body, and the pair is seen once.
+                    if (t.attachedRigidbody is null && o.attachedRigidbody is null) continue;
+                    if (t.GetInstanceID() > o.GetInstanceID()) continue;
+                }
+                if (!Physics.ShouldCollide(t, o)) continue;
+                if (!Overlap(ts, os)) continue;
+                overlapsNow.Add(ColliderPair.Of(t, o));
+            }
+        }
+        foreach (var p in overlapsNow)
+            if (!overlapsBefore.Contains(p)) pending.Add(new Notice(Kind.TriggerEnter, p, default, default, default, default));
+        foreach (var p in overlapsBefore)
+            if (!overlapsNow.Contains(p)) pending.Add(new Notice(Kind.TriggerExit, p, default, default, default, default));
+        (overlapsBefore, overlapsNow) = (overlapsNow, overlapsBefore);
+    }
+
+    internal static bool Overlap(ColliderShape a, ColliderShape b)
+    {
+        var ba = a.RigidBody;
+        var bb = b.RigidBody;
+        return NarrowPhase.Overlap(a, b, ba.Orientation, bb.Orientation, ba.Position, bb.Position);
+    }
+
+    // ---- delivery ----
+
+    /// <summary>Calls the contact moments. A notice may switch colliders off; their exits go out in the same pass.</summary>
+    internal static void Deliver()
+    {
+        for (var round = 0; round < 4 && pending.Count > 0; round++)
+        {
+            var batch = pending.ToArray();
+            pending.Clear();
+            foreach (var n in batch) Deliver(n);
+        }
+    }
+
+    private static void Deliver(Notice n)
+    {
+        var (a, b) = (n.pair.a, n.pair.b);
+        switch (n.kind)
+        {
+            case Kind.CollisionEnter:
+                if (!a.isAlive || !b.isAlive) return;
+                var toA = new Collision
+                {
+                    collider = b, point = n.point, normal = -n.normalAB, relativeVelocity = n.velocityB - n.velocityA,
+                    contacts = new[] { new ContactPoint(n.point, -n.normalAB, 0f, a, b) },
+                };
+                var toB = new Collision
+                {
+                    collider = a, point = n.point, normal = n.normalAB, relativeVelocity = n.velocityA - n.velocityB,
+                    contacts = new[] { new ContactPoint(n.point, n.normalAB, 0f, b, a) },
+                };
+                Send(a, bh => bh.OnCollisionEnter(toA));
+                Send(b, bh => bh.OnCollisionEnter(toB));
+                break;
+            case Kind.CollisionExit:
+                var exitA = new Collision { collider = b };
+                var exitB = new Collision { collider = a };
+                Send(a, bh => bh.OnCollisionExit(exitA));
+                Send(b, bh => bh.OnCollisionExit(exitB));
+                break;
+            case Kind.TriggerEnter:
+                if (!a.isAlive || !b.isAlive) return;
+                Send(a, bh => bh.OnTriggerEnter(b));
+                Send(b, bh => bh.OnTriggerEnter(a));
+                break;
+            case Kind.TriggerExit:
+                Send(a, bh => bh.OnTriggerExit(b));
+                Send(b, bh => bh.OnTriggerExit(a));
+                break;
+        }
+    }
+
+    /// <summary>The collider's object and, when it hangs under one, its rigid body's object.</summary>
+    private static void Send(Collider c, Action<Behaviour> moment)
+    {
+        if (!c.isAlive) return;
+        var go = c.gameObject;
+        SendTo(go, moment);
+        var rbObject = c.body?.rigidbody?.gameObject ?? c.lastRigidbodyObject;
+        if (rbObject is not null && rbObject != go) SendTo(rbObject, moment);
+    }
+
+    private static void SendTo(GameObject go, Action<Behaviour> moment)
+    {
+        if (!go.isAlive) return;
+        foreach (var comp in go.AllComponents.ToArray())
+            if (comp is Behaviour bh && bh.isActiveAndEnabled) Behaviour.Guard(() => moment(bh));
+    }
+
+    private sealed class ProxySink : ISink<IDynamicTreeProxy>
+    {
+        internal readonly List<IDynamicTreeProxy> items = new();
+
+        public void Add(in IDynamicTreeProxy item) => items.Add(item);
+    }
+}

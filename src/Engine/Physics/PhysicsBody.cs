@@ -1,0 +1,36 @@
+using Jitter2.Dynamics;
+
+namespace MechShift.Engine;
+
+/// <summary>
+/// One Jitter body and the transform it stands for: a rigid body's compound of colliders,
+/// a character controller's capsule, or a single static collider.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    internal PhysicsBody(RigidBody jitter, Transform transform)
+    {
+        this.jitter = jitter;
+        this.transform = transform;
+    }
+
+    internal readonly RigidBody jitter;
+
+    internal readonly Transform transform;
+
+    internal Rigidbody? rigidbody;
+
+    internal CharacterController? controller;
+
+    internal readonly List<ColliderShape> shapes = new();
+
+    /// <summary>The transform stamp the body's pose was last taken from or written to.</summary>
+    internal long stamp = -1;
+
+    /// <summary>A kinematic body driven by MovePosition this step: its pose flows back to the transform.</summary>
+    internal bool kinematicMove;
+
+    internal bool isDynamic => jitter.MotionType == MotionType.Dynamic;
+
+    internal Collider? FirstCollider => shapes.Count > 0 ? shapes[0].collider : null;
+}

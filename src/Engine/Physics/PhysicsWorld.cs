@@ -1,0 +1,240 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace MechShift.Engine;
+
+/// <summary>
+/// The Jitter world behind the physics components: which colliders live in which bodies, the
+/// pose sync between transforms and bodies, and the fixed step.
+/// </summary>
+internal static class PhysicsWorld
+{
+    /// <summary>Above this many moving bodies a step is worth Jitter's worker threads.</summary>
+    private const int ThreadedStepThreshold = 64;
+
+    private static World? world;
+    private static long syncedStamp = -1;
+    internal static readonly List<PhysicsBody> bodies = new();
+    internal static readonly Dictionary<ulong, ColliderShape> shapesById = new();
+
+    internal static World World => world ??= CreateWorld();
+
+    internal static bool HasWorld => world is not null;
+
+    private static World CreateWorld()
+    {
+        var w = new World
+        {
+            // Jitter wants steps of at most 1/60 s; two sub-steps keep the 0.02 s fixed step.
+            SubstepCount = 2,
+            Gravity = Physics.gravity,
+            BroadPhaseFilter = new LayerFilter(),
+        };
+        return w;
+    }
+
+    internal static void Reset()
+    {
+        ContactTracker.Reset();
+        foreach (var b in bodies)
+        {
+            foreach (var s in b.shapes) { s.collider.shape = null; s.collider.body = null; }
+            if (b.rigidbody is not null) b.rigidbody.body = null;
+        }
+        bodies.Clear();
+        shapesById.Clear();
+        world?.Dispose();
+        world = null;
+        syncedStamp = -1;
+    }
+
+    // ---- registration ----
+
+    internal static void Add(Collider c)
+    {
+        if (c.shape is not null || !c.isAlive) return;
+        SyncTransforms();
+        PhysicsBody body;
+        if (c is CharacterController cc)
+        {
+            body = CreateBody(c.transform, MotionType.Kinematic);
+            body.controller = cc;
+        }
+        else if (OwnerRigidbody(c)?.body is { } rbBody) body = rbBody;
+        else body = CreateBody(c.transform, MotionType.Static);
+        AttachShape(c, body);
+    }
+
+    internal static void Remove(Collider c)
+    {
+        if (c.shape is not { } s || c.body is not { } body) return;
+        ContactTracker.Forget(c);
+        shapesById.Remove(s.ShapeId);
+        body.shapes.Remove(s);
+        c.shape = null;
+        c.body = null;
+        if (body.rigidbody is null)
+        {
+            RemoveBody(body);
+            return;
+        }
+        body.jitter.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+        body.rigidbody.RefreshMass();
+    }
+
+    internal static void Rebuild(Collider c)
+    {
+        Remove(c);
+        if (c.isActiveAndEnabled) Add(c);
+    }
+
+    internal static void AttachRigidbody(Rigidbody rb)
+    {
+        if (rb.body is not null) return;
+        SyncTransforms();
+        var body = CreateBody(rb.transform, rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic);
+        body.rigidbody = rb;
+        rb.body = body;
+        foreach (var c in rb.GetComponentsInChildren<Collider>())
+        {
+            if (c.shape is null || c is CharacterController || OwnerRigidbody(c) != rb) continue;
+            Remove(c);
+            AttachShape(c, body);
+        }
+        rb.ApplySettings();
+    }
+
+    internal static void DetachRigidbody(Rigidbody rb)
+    {
+        if (rb.body is not { } body) return;
+        var colliders = body.shapes.Select(s => s.collider).ToArray();
+        foreach (var c in colliders) Remove(c);
+        RemoveBody(body);
+        rb.body = null;
+        // Colliders that stay switched on fall back to being static, or join a rigid body further up.
+        foreach (var c in colliders)
+            if (c.isActiveAndEnabled) Add(c);
+    }
+
+    private static Rigidbody? OwnerRigidbody(Collider c)
+    {
+        for (var t = c.transform; t is not null; t = t.parent)
+        {
+            var rb = t.gameObject.GetComponent<Rigidbody>();
+            if (rb is not null && rb.body is not null) return rb;
+        }
+        return null;
+    }
+
+    private static PhysicsBody CreateBody(Transform t, MotionType type)
+    {
+        var jb = World.CreateRigidBody();
+        // Pose first: shapes added afterwards register at the right place in the tree.
+        jb.Position = t.position;
+        jb.Orientation = t.rotation;
+        jb.MotionType = type;
+        var body = new PhysicsBody(jb, t) { stamp = t.HierarchyStamp() };
+        jb.Tag = body;
+        jb.BeginCollide += ContactTracker.OnBegin;
+        jb.EndCollide += ContactTracker.OnEnd;
+        bodies.Add(body);
+        return body;
+    }
+
+    private static void RemoveBody(PhysicsBody body)
+    {
+        ContactTracker.Forget(body);
+        if (body.jitter.IsValid) World.Remove(body.jitter);
+        bodies.Remove(body);
+    }
+
+    private static void AttachShape(Collider c, PhysicsBody body)
+    {
+        var scale = c.transform.lossyScale;
+        Vector3 center;
+        Quaternion rot;
+        if (body.transform == c.transform)
+        {
+            center = c.center * scale;
+            rot = Quaternion.Identity;
+        }
+        else
+        {
+            var inv = Quaternion.Conjugate((Quaternion)body.jitter.Orientation);
+            center = Vector3.Transform(c.transform.TransformPoint(c.center) - (Vector3)body.jitter.Position, inv);
+            rot = inv * c.transform.rotation;
+        }
+        var shape = ColliderShape.Create(c, center, rot, scale);
+        shape.scale = scale;
+        c.shape = shape;
+        c.body = body;
+        c.lastRigidbodyObject = body.rigidbody?.gameObject;
+        body.shapes.Add(shape);
+        body.jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        shapesById[shape.ShapeId] = shape;
+        body.rigidbody?.RefreshMass();
+        if (shape.isTrigger) ContactTracker.AddTrigger(c);
+    }
+
+    // ---- pose sync ----
+
+    /// <summary>
+    /// Brings static and kinematic bodies to their transforms and teleports dynamic bodies that code moved.
+    /// Queries call it too, so they see this frame's poses; it costs nothing while no transform changed.
+    /// </summary>
+    internal static void SyncTransforms()
+    {
+        if (world is null || Transform.changeStamp == syncedStamp) return;
+        List<Collider>? rescaled = null;
+        foreach (var b in bodies)
+        {
+            var t = b.transform;
+            if (!t.isAlive) continue;
+            var s = t.HierarchyStamp();
+            if (s == b.stamp) continue;
+            b.stamp = s;
+            b.jitter.Position = t.position;
+            b.jitter.Orientation = t.rotation;
+            foreach (var shape in b.shapes)
+                if (shape.collider.transform.lossyScale != shape.scale) (rescaled ??= new()).Add(shape.collider);
+        }
+        syncedStamp = Transform.changeStamp;
+        if (rescaled is null) return;
+        foreach (var c in rescaled) Rebuild(c);
+    }
+
+    // ---- the step ----
+
+    internal static void Step(float dt)
+    {
+        if (world is null)
+        {
+            ContactTracker.Deliver();
+            return;
+        }
+        SyncTransforms();
+        var moving = 0;
+        foreach (var b in bodies)
+        {
+            if (b.isDynamic) { if (b.jitter.IsActive) moving++; }
+            else if (b.rigidbody?.TakeKinematicMove(dt) == true) b.kinematicMove = true;
+        }
+        world.Step(dt, multiThread: moving > ThreadedStepThreshold);
+        foreach (var b in bodies)
+        {
+            if (!(b.isDynamic && b.jitter.IsActive) && !b.kinematicMove) continue;
+            if (b.kinematicMove)
+            {
+                b.kinematicMove = false;
+                b.jitter.Velocity = JVector.Zero;
+                b.jitter.AngularVelocity = JVector.Zero;
+            }
+            if (!b.transform.isAlive) continue;
+            b.transform.SetPositionAndRotation(b.jitter.Position, b.jitter.Orientation);
+            b.stamp = b.transform.HierarchyStamp();
+        }
+        ContactTracker.AfterStep();
+    }
+}

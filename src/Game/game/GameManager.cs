@@ -1,0 +1,24 @@
+/// <summary>The run's game mode and chosen level. Lives in the boot scene and survives every load.</summary>
+public sealed class GameManager : Behaviour
+{
+    public static GameManager? Instance;
+
+    static GameManager() => RunReset.Register(() => Instance = null);
+
+    /// <summary>-1 tutorial, 0 levels, 1 free roam, 2 arena.</summary>
+    public int GMode;
+
+    /// <summary>0-based level of level mode.</summary>
+    public int LevelSelected;
+
+    protected override void Awake()
+    {
+        if (IsLive(Instance) && Instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        Instance = this;
+        DontDestroyOnLoad(gameObject);
+    }
+}

@@ -1,0 +1,186 @@
+using System.Globalization;
+
+/// <summary>
+/// The seven-day reward calendar. A day can be claimed 23 hours after the last claim; 46 hours
+/// or more without a claim start the cycle again at day 1; day 7 is followed by day 1.
+/// </summary>
+public sealed class DailyRewardSystem : Behaviour
+{
+    public const string DayKey = "DailyRewardDay";
+    public const string ClaimKey = "Reward_Claim_Datetime";
+
+    /// <summary>Local time to whole seconds, the same in every culture.</summary>
+    public const string ClaimFormat = "yyyy-MM-dd'T'HH:mm:ss";
+
+    // Children of a day panel, by index.
+    public const int ClaimButtonChild = 3;
+    public const int ClaimedMarkChild = 4;
+    public const int TimeLabelChild = 5;
+    public const int MarkerChild = 6;
+
+    public static bool firstTimeInMainMenu = true;
+
+    static DailyRewardSystem() => RunReset.Register(() => firstTimeInMainMenu = true);
+
+    public GameObject? mainPanel;
+    public GameObject?[] dailyRewardPanels = new GameObject?[7];
+    public double nextRewardDelay = 23;
+    public bool didGotReward;
+
+    protected override void Start()
+    {
+        var hours = HoursSinceClaim(out var claimed);
+        if (hours >= nextRewardDelay)
+        {
+            if (hours >= 2 * nextRewardDelay) PlayerPrefs.SetInt(DayKey, 1);
+            activateRewardForDay();
+        }
+        else if (claimed)
+        {
+            if (firstTimeInMainMenu)
+            {
+                didGotReward = true;
+                firstTimeInMainMenu = false;
+                activateRewardForDay();
+            }
+            else
+            {
+                mainPanel?.SetActive(false);
+            }
+        }
+        else
+        {
+            activateRewardForDay();
+        }
+    }
+
+    /// <summary>
+    /// Hours since the stored claim. No claim, or one that cannot be read (with a warning), counts
+    /// as none: zero hours and <paramref name="claimed"/> false.
+    /// </summary>
+    public static double HoursSinceClaim(out bool claimed)
+    {
+        claimed = false;
+        if (!PlayerPrefs.HasKey(ClaimKey)) return 0;
+        var text = PlayerPrefs.GetString(ClaimKey, "");
+        if (!TryParseClaim(text, out var when))
+        {
+            Debug.LogWarning($"The stored reward claim time \"{text}\" could not be read; treating the calendar as never claimed");
+            return 0;
+        }
+        claimed = true;
+        return (WallClock.now - when).TotalHours;
+    }
+
+    private static bool TryParseClaim(string text, out DateTime when) =>
+        DateTime.TryParseExact(text, ClaimFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out when)
+        || DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out when);
+
+    public void activateRewardForDay()
+    {
+        var hours = HoursSinceClaim(out _);
+        if (!PlayerPrefs.HasKey(DayKey)) PlayerPrefs.SetInt(DayKey, 1);
+        var day = PlayerPrefs.GetInt(DayKey, 1);
+        var claimedDays = day - 1;
+        for (var i = 0; i < dailyRewardPanels.Length && i < 7; i++)
+        {
+            var panel = dailyRewardPanels[i];
+            if (panel is null || panel.transform.childCount <= MarkerChild) continue;
+            if (!didGotReward)
+            {
+                if (i < claimedDays)
+                {
+                    Child(panel, ClaimButtonChild).SetActive(false);
+                    Child(panel, MarkerChild).SetActive(false);
+                    Label(panel, SpanText(hours + 23 * (7 - i)));
+                }
+                else if (i == claimedDays)
+                {
+                    Child(panel, ClaimedMarkChild).SetActive(false);
+                    Child(panel, TimeLabelChild).SetActive(false);
+                    var claimDay = day;
+                    Child(panel, ClaimButtonChild).GetComponent<Button>()?.onClick.AddListener(() => claimDailyReward(claimDay));
+                }
+                else
+                {
+                    Clickable(panel, false);
+                    Child(panel, ClaimedMarkChild).SetActive(false);
+                    Label(panel, SpanText(hours + 23 * i));
+                }
+            }
+            else if (i < claimedDays)
+            {
+                Child(panel, ClaimButtonChild).SetActive(false);
+                Label(panel, SpanText(hours + 23 * (7 - i)));
+            }
+            else
+            {
+                Clickable(panel, false);
+                Child(panel, ClaimedMarkChild).SetActive(false);
+                Child(panel, MarkerChild).SetActive(false);
+                Label(panel, SpanText(hours + 23 * i));
+            }
+        }
+        mainPanel?.SetActive(true);
+    }
+
+    public void claimDailyReward(int day)
+    {
+        Grant(day);
+        PlayerPrefs.SetInt(DayKey, day >= 7 ? 1 : day + 1);
+        if (day >= 1 && day <= dailyRewardPanels.Length && dailyRewardPanels[day - 1] is { } panel && panel.transform.childCount > MarkerChild)
+        {
+            Child(panel, ClaimedMarkChild).SetActive(true);
+            Child(panel, ClaimButtonChild).SetActive(false);
+        }
+        PlayerPrefs.SetString(ClaimKey, WallClock.now.ToString(ClaimFormat, CultureInfo.InvariantCulture));
+        Ads.Interstitial();
+    }
+
+    /// <summary>What each day gives.</summary>
+    public static void Grant(int day)
+    {
+        switch (day)
+        {
+            case 1: Wallet.Add(1000); break;
+            case 2: PlayerPrefs.SetInt("Robot_2", 1); break;
+            case 3: PlayerPrefs.SetInt("Robot_4", 1); break;
+            case 4: Wallet.Add(9000); break;
+            case 5:
+            case 6:
+                OwnAllRobots();
+                break;
+            case 7:
+                OwnAllRobots();
+                Wallet.Add(900000);
+                break;
+        }
+    }
+
+    private static void OwnAllRobots()
+    {
+        for (var r = 1; r <= 4; r++) PlayerPrefs.SetInt(RobotSelection.OwnershipKey(r), 1);
+    }
+
+    /// <summary>Whole days, hours and minutes of a span in hours, each at least two digits: "01:05:30".</summary>
+    public static string SpanText(double hours)
+    {
+        var span = TimeSpan.FromHours(hours);
+        var f = CultureInfo.InvariantCulture;
+        return $"{span.Days.ToString("00", f)}:{span.Hours.ToString("00", f)}:{span.Minutes.ToString("00", f)}";
+    }
+
+    private static GameObject Child(GameObject panel, int index) => panel.transform.GetChild(index).gameObject;
+
+    private static void Label(GameObject panel, string text)
+    {
+        var label = Child(panel, TimeLabelChild).GetComponentInChildren<Text>(includeInactive: true);
+        if (label is not null) label.text = text;
+    }
+
+    private static void Clickable(GameObject panel, bool on)
+    {
+        var b = Child(panel, ClaimButtonChild).GetComponent<Button>();
+        if (b is not null) b.interactable = on;
+    }
+}

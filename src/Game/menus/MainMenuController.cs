@@ -1,0 +1,98 @@
+/// <summary>The main menu: coin balance, panel switches, the game mode, rating, sound and quitting.</summary>
+public sealed class MainMenuController : Behaviour
+{
+    public const string StorePage = "https://play.google.com/store/apps/details?id=";
+
+    public static MainMenuController? Instance;
+
+    static MainMenuController() => RunReset.Register(() => Instance = null);
+
+    public GameObject? MainPanal;
+    public GameObject? RobotPanal;
+    public GameObject? ModePanal;
+    public GameObject? ExitPanal;
+    public GameObject?[] Robot = Array.Empty<GameObject?>();
+    public Text? Coin;
+    public int Coins;
+
+    protected override void Awake()
+    {
+        if (!IsLive(Instance)) Instance = this;
+    }
+
+    protected override void Start()
+    {
+        Coins = Wallet.Balance;
+        if (Coin is not null) Coin.text = Coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Ads.ShowBannerSimple(true);
+        Ads.ShowBannerRect(false);
+    }
+
+    public void PressedPlayButton()
+    {
+        MainPanal?.SetActive(false);
+        RobotPanal?.SetActive(true);
+        Ads.Interstitial();
+    }
+
+    public void ModeSelect(int Mode)
+    {
+        if (GameManager.Instance is { } gm) gm.GMode = Mode;
+    }
+
+    public void BackModeSelection()
+    {
+        MainPanal?.SetActive(true);
+        ModePanal?.SetActive(false);
+    }
+
+    public void SetSelect(int set)
+    {
+        for (var i = 0; i < Robot.Length; i++)
+        {
+            if (i == set)
+            {
+                Robot[i]?.SetActive(true);
+                if (set is >= 0 and <= 4) PlayerPrefs.SetInt("currentMode", set);
+            }
+            else
+            {
+                Robot[i]?.SetActive(false);
+            }
+        }
+    }
+
+    public void RateUs() => Application.OpenURL(StorePage + Application.identifier);
+
+    public void PrivacyPolicy()
+    {
+    }
+
+    public void MoreGames()
+    {
+    }
+
+    public void Exit()
+    {
+        ExitPanal?.SetActive(true);
+        Ads.ShowBannerRect(true);
+        Ads.Interstitial();
+    }
+
+    public void ExitYes() => Application.Quit();
+
+    public void ExitCancel()
+    {
+        Ads.ShowBannerRect(false);
+        ExitPanal?.SetActive(false);
+    }
+
+    /// <summary>The sound button in its "on" look: pressing it mutes.</summary>
+    public void SoundOn() => AudioListener.volume = 0f;
+
+    public void SoundOf() => AudioListener.volume = 1f;
+
+    public void Watch_ExtraCoins_Reward() => Ads.Rewarded();
+
+    public void _ShowInterstitial() => Ads.Interstitial();
+}

@@ -1,0 +1,50 @@
+/// <summary>The level list: ten buttons with locks and the loader that opens the chosen level.</summary>
+public static class LevelSelectionScene
+{
+    public static void Build(Scene scene)
+    {
+        var canvas = UiKit.Canvas("LevelCanvas", 10);
+        var bg = UiKit.Stretch(canvas.transform, "Background");
+        var img = UiKit.Paint(bg, Palette.Night, ImageShape.Rect);
+        img.gradientTop = Color.Hex("#1a3266");
+        img.raycastTarget = false;
+        UiKit.Label(canvas.transform, "Title", "SELECT LEVEL", 80f, UiKit.Top, new Vector2(1200, 120), new Vector2(0, -70));
+        UiKit.CoinCounter(canvas.transform, "CoinCounter", UiKit.TopLeft, new Vector2(40, -40), Wallet.Balance);
+
+        var controller = canvas.AddComponent<LevelController>();
+        controller.Gdata = DataManager.instance?.gameData;
+        var scroll = UiKit.Element(canvas.transform, "Scroll", UiKit.Center, new Vector2(1500, 640), new Vector2(0, -30));
+        controller.Scroll = scroll;
+        for (var i = 0; i < 10; i++)
+        {
+            var level = i;
+            var x = -600 + (i % 5) * 300;
+            var y = i < 5 ? 160 : -160;
+            var b = UiKit.Button(scroll.transform, $"Level{i + 1}", UiKit.Number(i + 1), UiKit.Center, new Vector2(240, 260), new Vector2(x, y),
+                i == 9 ? Palette.Danger : Palette.Action, () => controller.ChangeSceneAndLevel(level), fontSize: 96f);
+            var info = LevelTable.Levels[i];
+            UiKit.Label(b.transform, "Target", $"{info.TotalKill} KILLS", 28f, UiKit.Bottom, new Vector2(230, 40), new Vector2(0, 46), Palette.Text);
+            UiKit.Label(b.transform, "Time", LevelTable.Clock(info.time), 26f, UiKit.Bottom, new Vector2(230, 40), new Vector2(0, 12), Palette.TextDim, bold: false);
+            // The lock covers the whole button, so a locked level cannot be pressed.
+            var lockCover = UiKit.Stretch(b.transform, $"Lock{i}");
+            UiKit.Paint(lockCover, Color.Hex("#0b1224d9"), ImageShape.RoundedRect, 40f);
+            UiKit.Icon(lockCover.transform, "LockIcon", ImageShape.Lock, UiKit.Center, new Vector2(110, 110), new Vector2(0, 20), Palette.Gold);
+            lockCover.SetActive(i != 0);
+            controller.leveUnlockImage[i] = lockCover;
+        }
+
+        var loading = UiKit.Stretch(canvas.transform, "Loading");
+        var shade = UiKit.Paint(loading, Palette.Night, ImageShape.Rect);
+        shade.gradientTop = Color.Hex("#1d3a7a");
+        UiKit.Label(loading.transform, "Title", "DEPLOYING...", 100f, UiKit.Center, new Vector2(1400, 150), new Vector2(0, 80));
+        var loader = loading.AddComponent<LoadLevel>();
+        loader.LevelName = new[] { "Gameplay" };
+        loader.loadingBar = UiKit.Bar(loading.transform, "LoadingBar", UiKit.Bottom, new Vector2(1100, 44), new Vector2(0, 200), Palette.Action);
+        loader.Loadingpercent = UiKit.Label(loading.transform, "LoadingPercent", "0%", 40f, UiKit.Bottom, new Vector2(300, 60), new Vector2(0, 270));
+        loading.SetActive(false);
+        controller.Loading = loading;
+
+        UiKit.BackButton(canvas.transform, "BackButton", UiKit.BottomLeft, new Vector2(60, 40), () => SceneManager.LoadScene("MainMenu"));
+        scroll.SetActive(false);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using MechShift.Engine;
+
+namespace MechShift.Platform.Kits;
+
+/// <summary>
+/// The car form's camera: behind and above the car. It swings round behind a turning car and
+/// pulls back a little with speed, easing both; it rides with the car itself, so at a steady
+/// speed it keeps its distance instead of trailing. It stays in front of walls between it and the car.
+/// </summary>
+public sealed class ChaseCamera : Behaviour
+{
+    public Transform? target;
+    public float distance = 8.5f;
+    public float height = 3.4f;
+
+    /// <summary>Extra distance at top speed, so speed reads on screen.</summary>
+    public float speedPullBack = 2f;
+    public float topSpeed = 35f;
+
+    /// <summary>Height above the car's origin the camera looks at.</summary>
+    public float lookHeight = 1.2f;
+
+    /// <summary>How quickly the camera swings behind the car's heading and settles its distance and height (per second).</summary>
+    public float headingSharpness = 4f;
+    public float distanceSharpness = 2f;
+    public float heightSharpness = 6f;
+
+    public float clearance = 0.3f;
+    public int obstacleMask = KitPhysics.SceneryMask;
+
+    private float heading;
+    private float back;
+    private float rideY;
+    private Vector3 lastTarget;
+    private bool placed;
+
+    protected override void OnEnable() => placed = false;
+
+    protected override void LateUpdate()
+    {
+        if (target is null || !target.isAlive) return;
+        var dt = Time.deltaTime;
+        var f = target.forward;
+        var carHeading = new Vector2(f.X, f.Z).LengthSquared() > 1e-6f ? MathF.Atan2(f.X, f.Z) * Mathf.Rad2Deg : heading;
+        var p = target.position;
+        var speed = placed && dt > 0f ? Vector3.Distance(p, lastTarget) / dt : 0f;
+        lastTarget = p;
+        var wantBack = distance + speedPullBack * Math.Clamp(speed / MathF.Max(topSpeed, 0.01f), 0f, 1f);
+        if (!placed)
+        {
+            heading = carHeading;
+            back = wantBack;
+            rideY = p.Y;
+        }
+        else if (dt > 0f)
+        {
+            heading = Mathf.LerpAngle(heading, carHeading, 1f - MathF.Exp(-headingSharpness * dt));
+            back = Mathf.Lerp(back, wantBack, 1f - MathF.Exp(-distanceSharpness * dt));
+            rideY = Mathf.Lerp(rideY, p.Y, 1f - MathF.Exp(-heightSharpness * dt));
+        }
+        var ride = new Vector3(p.X, rideY, p.Z);
+        var look = ride + Vector3.UnitY * lookHeight;
+        var want = ride + Vector3.Transform(new Vector3(0f, height, -back), Quat.Euler(0f, heading, 0f));
+        transform.position = KitPhysics.ClearView(look, want, clearance, obstacleMask, target, nearest: 0.5f);
+        transform.LookAt(look);
+        placed = true;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using MechShift.Engine;
+
+namespace MechShift.Platform.Kits;
+
+/// <summary>
+/// The drone kit's follow camera: behind and above what it follows, looking a little ahead of it.
+/// It swings round behind a turning target and follows climbs and dives with a short delay, at the
+/// same rate whatever the frame rate; at a steady speed it keeps its distance instead of trailing.
+/// It never goes below the surface under it or behind a wall between it and the target.
+/// </summary>
+public sealed class DroneFollowCamera : Behaviour
+{
+    public Transform? target;
+    public float distance = 12f;
+    public float height = 5f;
+
+    /// <summary>How quickly it follows the target's climbs and dives (per second).</summary>
+    public float smoothing = 4f;
+
+    /// <summary>How quickly it swings round behind a turning target (per second).</summary>
+    public float headingSmoothing = 3f;
+
+    /// <summary>How far ahead of the target it looks, in units.</summary>
+    public float lookAhead = 4f;
+
+    /// <summary>The lowest the camera goes above the surface under it.</summary>
+    public float minClearance = 1f;
+
+    public int obstacleMask = KitPhysics.SceneryMask;
+
+    private float heading;
+    private float rideY;
+    private bool placed;
+
+    protected override void OnEnable()
+    {
+        placed = false;
+        Follow(0f);
+    }
+
+    protected override void LateUpdate() => Follow(Time.deltaTime);
+
+    private void Follow(float dt)
+    {
+        if (target is null || !target.isAlive) return;
+        var f = target.forward;
+        var flat = new Vector2(f.X, f.Z);
+        var want = flat.LengthSquared() > 1e-4f ? MathF.Atan2(flat.X, flat.Y) * Mathf.Rad2Deg : heading;
+        var p = target.position;
+        if (!placed)
+        {
+            heading = want;
+            rideY = p.Y;
+        }
+        else if (dt > 0f)
+        {
+            heading = Mathf.LerpAngle(heading, want, 1f - MathF.Exp(-headingSmoothing * dt));
+            rideY = Mathf.Lerp(rideY, p.Y, 1f - MathF.Exp(-smoothing * dt));
+        }
+        var ahead = Vector3.Transform(Vector3.UnitZ, Quat.Euler(0f, heading, 0f));
+        var ride = new Vector3(p.X, rideY, p.Z);
+        var pos = ride - ahead * distance + new Vector3(0f, height, 0f);
+        var look = ride + ahead * lookAhead + new Vector3(0f, 1f, 0f);
+        transform.position = KitPhysics.ClearView(p, pos, minClearance, obstacleMask, target, nearest: 0.5f);
+        transform.LookAt(look);
+        placed = true;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using MechShift.Engine;
+
+namespace MechShift.Platform.Kits;
+
+/// <summary>
+/// The third-person kit's camera: orbits behind its target at the distance and height of the
+/// current named state. The mouse turns it while the right button is held, a look field turns it
+/// on touch; it never sinks into the ground or behind a wall between it and the target.
+/// </summary>
+public sealed class ThirdPersonCamera : Behaviour
+{
+    public Transform? target;
+    public List<CameraState> states = new() { new("Default", 8.5f, 3.4f), new("JumpState", 11f, 4.6f, 65f) };
+    public float yaw;
+    public float pitch = 12f;
+    public float minPitch = -10f;
+    public float maxPitch = 60f;
+
+    /// <summary>Degrees per pixel of mouse motion.</summary>
+    public float mouseSensitivity = 0.15f;
+
+    /// <summary>Degrees per pixel dragged on <see cref="lookField"/>.</summary>
+    public float touchSensitivity = 0.2f;
+
+    /// <summary>The mouse button that looks around while held (right).</summary>
+    public int lookButton = 1;
+
+    public VirtualLookField? lookField;
+
+    /// <summary>How quickly a new state's distance and height, and the target's jumps and falls, show (per second).</summary>
+    public float followSharpness = 6f;
+
+    /// <summary>Gap kept between the camera and a surface it is pulled in front of.</summary>
+    public float clearance = 0.3f;
+
+    public int obstacleMask = KitPhysics.SceneryMask;
+
+    public CameraState current { get; private set; } = new("Default", 8.5f, 3.4f);
+
+    private bool placed;
+    private float distance;
+    private float height;
+    private float rideY;
+
+    /// <summary>Switches to the named state; an unknown name keeps the current one.</summary>
+    public void SetState(string name)
+    {
+        var s = states.Find(x => x.name == name);
+        if (s is not null) current = s;
+    }
+
+    /// <summary>Turns the view; look drags and the mouse both come here.</summary>
+    public void Look(float deltaYaw, float deltaPitch)
+    {
+        yaw = Mathf.Repeat(yaw + deltaYaw, 360f);
+        pitch = Math.Clamp(pitch + deltaPitch, minPitch, maxPitch);
+    }
+
+    protected override void Start()
+    {
+        if (states.Count > 0) current = states[0];
+        if (target is not null) yaw = target.eulerAngles.Y;
+    }
+
+    protected override void OnEnable()
+    {
+        // Back on after a transformation: look the way the robot faces, from where it stands.
+        if (target is not null && target.isAlive) yaw = target.eulerAngles.Y;
+        placed = false;
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetMouseButton(lookButton))
+        {
+            // The mouse axes are a tenth of the pixels moved.
+            var px = new Vector2(Input.GetAxisRaw("Mouse X"), Input.GetAxisRaw("Mouse Y")) * 10f;
+            Look(px.X * mouseSensitivity, -px.Y * mouseSensitivity);
+        }
+        if (lookField is not null && lookField.isActiveAndEnabled)
+        {
+            var d = lookField.delta;
+            Look(d.X * touchSensitivity, -d.Y * touchSensitivity);
+        }
+    }
+
+    /// <summary>The point the camera looks at: about the target's shoulders, so it sits in the lower middle of the view.</summary>
+    public Vector3 Focus(Transform t) => t.position + new Vector3(0f, current.height * 0.75f, 0f);
+
+    protected override void LateUpdate()
+    {
+        if (target is null || !target.isAlive) return;
+        var dt = Time.deltaTime;
+        var p = target.position;
+        if (!placed)
+        {
+            distance = current.distance;
+            height = current.height;
+            rideY = p.Y;
+        }
+        else if (dt > 0f)
+        {
+            // The camera rides with the target across the ground (no trailing at a run) and eases
+            // only what would otherwise jump: a state change, a jump or a fall.
+            var k = 1f - MathF.Exp(-followSharpness * dt);
+            distance = Mathf.Lerp(distance, current.distance, k);
+            height = Mathf.Lerp(height, current.height, k);
+            rideY = Mathf.Lerp(rideY, p.Y, k);
+        }
+        var focus = new Vector3(p.X, rideY + height * 0.75f, p.Z);
+        var want = focus + Vector3.Transform(new Vector3(0f, height * 0.35f, -distance), Quat.Euler(pitch, yaw, 0f));
+        transform.position = KitPhysics.ClearView(focus, want, clearance, obstacleMask, target);
+        transform.LookAt(focus);
+        placed = true;
+        if (GetComponent<Camera>() is { } cam)
+            cam.fieldOfView = Mathf.Lerp(cam.fieldOfView, current.fieldOfView, 1f - MathF.Exp(-4f * dt));
+    }
+}

@@ -1,0 +1,44 @@
+using MechShift.Engine;
+
+namespace MechShift.Game.Tests;
+
+/// <summary>A headless run of the real game: the build list, a data folder and a seed.</summary>
+internal sealed class GameTest : IDisposable
+{
+    public readonly GameHost host;
+    public readonly string dataDir = Path.Combine(Path.GetTempPath(), "mechshift-game-" + Guid.NewGuid().ToString("N"));
+
+    public GameTest(int seed = 7, bool keepData = false, string? existingDir = null)
+    {
+        if (existingDir is not null) dataDir = existingDir;
+        Directory.CreateDirectory(dataDir);
+        this.keepData = keepData;
+        GameSetup.Configure();
+        host = new GameHost(new HostOptions { LogToConsole = false, DataDir = dataDir, Seed = seed });
+    }
+
+    private readonly bool keepData;
+
+    /// <summary>Starts in the boot scene or, for screen tests, straight in another scene.</summary>
+    public GameTest Boot(string? scene = null)
+    {
+        host.Boot(scene);
+        host.Step();
+        return this;
+    }
+
+    public static GameObject Find(string name) =>
+        GameObject.FindIncludingInactive(name) ?? throw new Xunit.Sdk.XunitException($"no object named '{name}'");
+
+    public static bool Active(string name) => GameObject.Find(name) is not null;
+
+    public string Scene => SceneManager.GetActiveScene().name;
+
+    public void Dispose()
+    {
+        host.Dispose();
+        if (keepData) return;
+        try { Directory.Delete(dataDir, true); }
+        catch (IOException) { }
+    }
+}
