@@ -80,6 +80,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if ((b.layerBit & cam.cullingMask) == 0 || !frustum.Intersects(b.bounds)) { culled += b.sourceCount; continue; }
             var d = Vector3.DistanceSquared(ClosestPoint(b.bounds, pos), pos);
             if (d > b.drawDistance * b.drawDistance) { culled += b.sourceCount; continue; }
+            // Ground-sized pieces go last: whatever stands on them then hides their pixels from shading.
+            if (Math.Max(b.bounds.extents.X, b.bounds.extents.Z) > StaticBatcher.CellSize) d = float.MaxValue;
             visibleBatches.Add((b, d));
         }
         // Near to far, so the depth test rejects hidden pixels before they are shaded: fill rate is what costs.

@@ -20,7 +20,10 @@ internal sealed unsafe class TextureCache : IDisposable
     private int frame;
     private int pixelsMadeThisFrame;
 
-    /// <summary>Mask pixels made per frame at most; past it a near size already made stands in, so a size animation does not stall.</summary>
+    /// <summary>
+    /// Mask pixels made per frame before near sizes already made stand in, so a size animation does
+    /// not stall; the first mask of a frame is always made, and nothing far from the size stands in.
+    /// </summary>
     public const int MaskBudget = 200_000;
 
     public RTexture Get(Texture2D source)
@@ -50,7 +53,7 @@ internal sealed unsafe class TextureCache : IDisposable
             masks[key] = (hit.tex, frame);
             return hit.tex;
         }
-        if (pixelsMadeThisFrame + w * h > MaskBudget && Nearest(shape, w, h) is { } stand) return stand;
+        if (pixelsMadeThisFrame > 0 && pixelsMadeThisFrame + w * h > MaskBudget && NearSize(key) is { } stand) return stand;
         pixelsMadeThisFrame += w * h;
         var coverage = ShapeRasterizer.Mask(shape, w, h, radius, ring);
         var rgba = new byte[w * h * 4];
@@ -66,15 +69,18 @@ internal sealed unsafe class TextureCache : IDisposable
         return tex;
     }
 
-    private RTexture? Nearest(ImageShape shape, int w, int h)
+    /// <summary>A mask of the same shape within a fifth of the size each way (a frame of a size animation), or null.</summary>
+    private RTexture? NearSize((ImageShape shape, int w, int h, int radius, int ring) want)
     {
         RTexture? best = null;
         var bestScore = float.MaxValue;
         foreach (var (key, (tex, _)) in masks)
         {
-            if (key.Item1 != shape) continue;
-            var score = Math.Abs(MathF.Log((float)key.Item2 / w)) + Math.Abs(MathF.Log((float)key.Item3 / h));
-            if (score < bestScore) { bestScore = score; best = tex; }
+            if (key.Item1 != want.shape) continue;
+            var sw = Math.Abs(MathF.Log((float)key.Item2 / want.w));
+            var sh = Math.Abs(MathF.Log((float)key.Item3 / want.h));
+            if (sw > 0.2f || sh > 0.2f) continue;
+            if (sw + sh < bestScore) { bestScore = sw + sh; best = tex; }
         }
         return best;
     }

@@ -95,5 +95,32 @@ public sealed class WindowSmokeTests
         Assert.True(window.stats.batches > 0, "static geometry was merged");
     }
 
+    [Fact]
+    public void A_large_panel_drawn_with_small_ones_keeps_its_own_corner_radius()
+    {
+        using var host = new GameHost(new HostOptions { LogToConsole = false, Headless = false });
+        using var window = DesktopWindow.Open(1280, 720, "MechShift panels", vsync: false, resizable: false);
+        var canvas = Ui.Canvas("Menu");
+        Ui.Button(canvas.transform, "Small", "OK", Ui.Center, new Vector2(200, 64), new Vector2(0, -450));
+        var panel = Ui.Image(canvas.transform, "Big", ImageShape.RoundedRect, TestScenes.Blue, Ui.Center, new Vector2(1700, 800), Vector2.Zero);
+        panel.cornerRadius = 24;
+        var shot = OutputPath("panels.png");
+        host.OnDraw(window.Draw);
+        host.Step();
+        window.CaptureNextFrame(shot);
+        host.Step();
+        var img = RL.LoadImage(shot);
+        try
+        {
+            // 24 units are 16 pixels here: 30 pixels in from the top-left corner is well inside the panel.
+            var r = panel.rectTransform.GetScreenRect();
+            var inside = Pixel(img, new Vector2(r.xMin + 30, r.yMax - 30));
+            var corner = Pixel(img, new Vector2(r.xMin + 1, r.yMax - 1));
+            Assert.True(Near(inside, TestScenes.Blue, 0.08f), $"inside the corner {inside}");
+            Assert.False(Near(corner, TestScenes.Blue, 0.2f), $"the very corner is rounded off {corner}");
+        }
+        finally { RL.UnloadImage(img); }
+    }
+
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

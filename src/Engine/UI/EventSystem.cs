@@ -18,8 +18,8 @@ public sealed class EventSystem
 
     public static EventSystem current { get; private set; } = new();
 
-    /// <summary>False stops all routing (a script or a test may drive handlers itself).</summary>
-    public bool sendNavigationEvents { get; set; } = true;
+    /// <summary>False stops routing pointers to the UI (while a cut-scene holds the screen, say).</summary>
+    public bool routingEnabled { get; set; } = true;
 
     private sealed class PointerState
     {
@@ -64,7 +64,7 @@ public sealed class EventSystem
     internal static void ProcessFrame()
     {
         Canvas.UpdateAllLayouts();
-        if (current.sendNavigationEvents) current.Process();
+        if (current.routingEnabled) current.Process();
     }
 
     private void Process()

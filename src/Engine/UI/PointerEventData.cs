@@ -36,7 +36,7 @@ public sealed class PointerEventData
 
     public bool eligibleForClick { get; internal set; }
 
-    /// <summary>Set by a handler to stop nothing further; kept for handlers that mark events as theirs.</summary>
+    /// <summary>A handler may mark the notice as dealt with, for other handlers of the same frame to see.</summary>
     public bool used { get; set; }
 
     public void Use() => used = true;
