@@ -57,4 +57,4 @@ if (options.Headless)
     return host.RunHeadless();
 }
 
-return DesktopBackend.Run(host, new DesktopOptions(options.Width, options.Height, options.Screenshot));
+return DesktopBackend.Run(host, new DesktopOptions(options.Width, options.Height, options.Screenshot, WindowPointer: script is null));

@@ -3,7 +3,11 @@ using System.Diagnostics;
 
 namespace MechShift.Engine.Raylib;
 
-public sealed record DesktopOptions(int Width, int Height, string? Screenshot, bool Vsync = true);
+/// <summary>
+/// How the window runs. With <paramref name="WindowPointer"/> off the real mouse is ignored, so a
+/// script's pointer is not moved by wherever the system cursor happens to be.
+/// </summary>
+public sealed record DesktopOptions(int Width, int Height, string? Screenshot, bool Vsync = true, bool WindowPointer = true);
 
 /// <summary>
 /// Runs a host in a native window with the real clock: the window's input goes in before each
@@ -44,8 +48,9 @@ public static class DesktopBackend
             Console.Error.WriteLine($"mechshift: {e.Message}");
             return 2;
         }
-        var input = new WindowInput(host);
+        var input = new WindowInput(host, options.WindowPointer);
         var finalShotTaken = false;
+        host.OnBeforeInput(window.UpdateScreenSize);
         host.OnBeforeInput(input.Pump);
         host.OnDraw(() =>
         {

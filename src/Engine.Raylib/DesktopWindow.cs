@@ -57,8 +57,8 @@ public sealed class DesktopWindow : IDisposable
 
     public bool soundReady => sound.ready;
 
-    /// <summary>Draw calls, renderers skipped by culling and merged batches of the last frame.</summary>
-    public (int drawCalls, int culled, int batches) stats => (scene.drawCalls, scene.culled, scene.batchCount);
+    /// <summary>Draw calls, renderers skipped by culling, merged batches and triangles drawn in the last frame.</summary>
+    public (int drawCalls, int culled, int batches, int triangles) stats => (scene.drawCalls, scene.culled, scene.batchCount, scene.triangles);
 
     public void UpdateScreenSize() => Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
 
@@ -75,6 +75,8 @@ public sealed class DesktopWindow : IDisposable
         else RL.ClearBackground(new Raylib_cs.Color(12, 16, 24, 255));
         ui.Draw();
         textures.EndFrame();
+        fonts.EndFrame();
+        meshes.EndFrame();
         if (captureTo is { } path)
         {
             captureTo = null;

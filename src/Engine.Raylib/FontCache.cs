@@ -13,7 +13,12 @@ internal sealed class FontCache : IDisposable
     private const int MeasureSize = 64;
     private const int MaxSize = 300;
     private static readonly int[] Codepoints = BuildCodepoints();
-    private readonly Dictionary<(bool bold, int size), Font> fonts = new();
+    private readonly Dictionary<(bool bold, int size), (Font font, int lastUse)> fonts = new();
+    private int frame;
+    private int loadsThisFrame;
+
+    /// <summary>New sizes rasterised per frame at most; a label whose size animates borrows the nearest made size meanwhile.</summary>
+    public const int LoadBudget = 2;
     private readonly string regularPath;
     private readonly string boldPath;
 
@@ -32,14 +37,49 @@ internal sealed class FontCache : IDisposable
         return list.Distinct().ToArray();
     }
 
+    /// <summary>The font made at this pixel size, or while the frame's budget is spent the nearest size made so far.</summary>
     public Font Get(bool bold, int size)
     {
         size = Math.Clamp(size, 6, MaxSize);
-        if (fonts.TryGetValue((bold, size), out var f)) return f;
-        f = RL.LoadFontEx(bold ? boldPath : regularPath, size, Codepoints, Codepoints.Length);
+        if (fonts.TryGetValue((bold, size), out var hit))
+        {
+            fonts[(bold, size)] = (hit.font, frame);
+            return hit.font;
+        }
+        if (loadsThisFrame >= LoadBudget && size != MeasureSize && NearestLarger(bold, size) is { } stand) return stand;
+        loadsThisFrame++;
+        var f = RL.LoadFontEx(bold ? boldPath : regularPath, size, Codepoints, Codepoints.Length);
         RL.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-        fonts[(bold, size)] = f;
+        fonts[(bold, size)] = (f, frame);
         return f;
+    }
+
+    /// <summary>Prefers a larger atlas, drawn smaller, over blowing up a small one.</summary>
+    private Font? NearestLarger(bool bold, int size)
+    {
+        Font? best = null;
+        var bestScore = int.MaxValue;
+        foreach (var ((b, s), (font, _)) in fonts)
+        {
+            if (b != bold) continue;
+            var score = s >= size ? s - size : (size - s) * 4;
+            if (score < bestScore) { bestScore = score; best = font; }
+        }
+        return best;
+    }
+
+    /// <summary>Frees sizes not drawn for a while, once many have piled up.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        loadsThisFrame = 0;
+        if (fonts.Count < 48) return;
+        foreach (var (key, (font, last)) in fonts.ToArray())
+        {
+            if (frame - last < 300 || key.size == MeasureSize) continue;
+            RL.UnloadFont(font);
+            fonts.Remove(key);
+        }
     }
 
     /// <summary>Width in pixels of a single line at a pixel size.</summary>
@@ -52,7 +92,7 @@ internal sealed class FontCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var f in fonts.Values) RL.UnloadFont(f);
+        foreach (var (f, _) in fonts.Values) RL.UnloadFont(f);
         fonts.Clear();
     }
 }

@@ -11,6 +11,8 @@ namespace MechShift.Engine.Raylib;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Lighting and fog are worked out per vertex: on a software renderer the pixel stage is what
+    // costs, and the city's flat faces look the same either way.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -21,56 +23,53 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
-        out vec3 fragPos;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 skyAmbient;
+        uniform float unlit;
+        uniform vec3 viewPos;
+        uniform vec4 fogParams;
         out vec2 fragUV;
-        out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragLight;
+        out float fragFog;
         void main()
         {
-            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
             vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragUV = vec2(uv.x, 1.0 - uv.y);
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float d = dot(n, -sunDir);
+            float diffuse = max(d, 0.0) * 0.85 + max(d * 0.5 + 0.5, 0.0) * 0.15;
+            float hemi = n.y * 0.5 + 0.5;
+            vec3 light = ambient * (0.75 + 0.25 * hemi) + skyAmbient * hemi + sunColor * diffuse;
+            fragLight = mix(light, vec3(1.0), unlit);
             fragColor = vertexColor;
+            float dist = length(viewPos - worldPos);
+            fragFog = fogParams.w < 0.5 ? 0.0
+                : fogParams.w > 1.5 ? 1.0 - exp(-fogParams.z * dist)
+                : clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragPos;
         in vec2 fragUV;
-        in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragLight;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
-        uniform vec3 skyAmbient;
         uniform vec3 emission;
-        uniform float unlit;
-        uniform vec3 viewPos;
-        uniform vec4 fogParams;
         uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragUV) * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            float d = dot(n, -sunDir);
-            float diffuse = max(d, 0.0) * 0.85 + max(d * 0.5 + 0.5, 0.0) * 0.15;
-            float hemi = n.y * 0.5 + 0.5;
-            vec3 light = ambient * (0.75 + 0.25 * hemi) + skyAmbient * hemi + sunColor * diffuse;
-            vec3 rgb = mix(base.rgb * light, base.rgb, unlit) + emission;
-            if (fogParams.w > 0.5)
-            {
-                float dist = length(viewPos - fragPos);
-                float f = fogParams.w > 1.5 ? 1.0 - exp(-fogParams.z * dist) : clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
-                rgb = mix(rgb, fogColor, f);
-            }
-            finalColor = vec4(rgb, base.a);
+            vec3 rgb = base.rgb * fragLight + emission;
+            finalColor = vec4(mix(rgb, fogColor, fragFog), base.a);
         }
         """;
 

@@ -19,12 +19,18 @@ internal sealed unsafe class MeshCache : IDisposable
     }
 
     private readonly ConditionalWeakTable<Mesh, Entry> table = new();
-    private readonly List<Entry> owned = new();
+    private readonly List<(WeakReference<Mesh> source, Entry entry)> owned = new();
+    private int frames;
     private readonly HashSet<Mesh> warned = new();
 
     public bool TryGet(Mesh source, out RMesh mesh)
     {
-        var e = table.GetValue(source, _ => { var n = new Entry { version = -1 }; owned.Add(n); return n; });
+        var e = table.GetValue(source, _ =>
+        {
+            var n = new Entry { version = -1 };
+            owned.Add((new WeakReference<Mesh>(source), n));
+            return n;
+        });
         if (e.version != source.version)
         {
             if (e.valid) RL.UnloadMesh(e.mesh);
@@ -41,8 +47,20 @@ internal sealed unsafe class MeshCache : IDisposable
         if (!table.TryGetValue(source, out var e)) return;
         if (e.valid) RL.UnloadMesh(e.mesh);
         e.valid = false;
-        owned.Remove(e);
+        owned.RemoveAll(o => ReferenceEquals(o.entry, e));
         table.Remove(source);
+    }
+
+    /// <summary>Now and then frees the GPU copies of meshes the game no longer holds.</summary>
+    public void EndFrame()
+    {
+        if (++frames % 120 != 0) return;
+        owned.RemoveAll(o =>
+        {
+            if (o.source.TryGetTarget(out _)) return false;
+            if (o.entry.valid) RL.UnloadMesh(o.entry.mesh);
+            return true;
+        });
     }
 
     private bool Upload(Mesh m, out RMesh mesh)
@@ -97,7 +115,7 @@ internal sealed unsafe class MeshCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var e in owned)
+        foreach (var (_, e) in owned)
             if (e.valid) RL.UnloadMesh(e.mesh);
         owned.Clear();
     }

@@ -16,12 +16,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly Raylib_cs.Material rlMaterial;
     private readonly RTexture white;
-    private readonly RTexture blob;
-    private readonly RTexture spark;
+    // Kept as engine textures: the cache frees GPU copies of textures nobody holds.
+    private readonly Texture2D blobTexture = Soft("blob", 64, r => MathF.Pow(Math.Clamp(1f - r * r, 0f, 1f), 2f));
+    private readonly Texture2D sparkTexture = Soft("spark", 32, r => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 2.2f));
     private readonly List<(MeshRenderer r, Material m, float distance)> opaque = new();
     private readonly List<(MeshRenderer r, Material m, float distance)> transparent = new();
     private readonly Dictionary<Transform, Bounds> shadowCasters = new();
-    private List<StaticBatch> batches = new();
+    private readonly List<(StaticBatch batch, float distance)> visibleBatches = new();
+    private readonly StaticBatchSet statics = new();
+    private readonly List<Mesh> released = new();
     private int batchVersion = -1;
     private Material? lastMaterial;
 
@@ -32,8 +35,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         rlMaterial = RL.LoadMaterialDefault();
         rlMaterial.Shader = shader.Shader;
         white = new RTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        blob = textures.Get(Soft("blob", 64, r => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 1.6f)));
-        spark = textures.Get(Soft("spark", 32, r => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 2.2f)));
     }
 
     /// <summary>Draw calls of the last frame and how many renderers the camera skipped.</summary>
@@ -41,7 +42,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int culled { get; private set; }
 
-    public int batchCount => batches.Count;
+    public int triangles { get; private set; }
+
+    public int batchCount => statics.batches.Count;
 
     private static Texture2D Soft(string name, int size, Func<float, float> falloff)
     {
@@ -59,6 +62,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         drawCalls = 0;
         culled = 0;
+        triangles = 0;
         lastMaterial = null;
         DrawSky(cam);
         var t = cam.transform;
@@ -70,11 +74,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var frustum = cam.CalculateFrustum();
 
         if (Renderer.staticVersion != batchVersion) RebuildBatches();
-        foreach (var b in batches)
+        visibleBatches.Clear();
+        foreach (var b in statics.batches)
         {
             if ((b.layerBit & cam.cullingMask) == 0 || !frustum.Intersects(b.bounds)) { culled += b.sourceCount; continue; }
-            DrawMesh(b.mesh, b.material, Matrix4x4.Identity);
+            var d = Vector3.DistanceSquared(ClosestPoint(b.bounds, pos), pos);
+            if (d > b.drawDistance * b.drawDistance) { culled += b.sourceCount; continue; }
+            visibleBatches.Add((b, d));
         }
+        // Near to far, so the depth test rejects hidden pixels before they are shaded: fill rate is what costs.
+        visibleBatches.Sort((a, b) => a.distance.CompareTo(b.distance));
+        foreach (var (b, _) in visibleBatches) DrawMesh(b.mesh, b.material, Matrix4x4.Identity);
 
         CollectDynamic(cam, frustum, pos);
         foreach (var (r, m, _) in opaque) DrawMesh(r.mesh!, m, r.localToWorldMatrix);
@@ -87,10 +97,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(0.01, 1000.0);
     }
 
+    private static Vector3 ClosestPoint(Bounds b, Vector3 p) => Vector3.Clamp(p, b.min, b.max);
+
     private void RebuildBatches()
     {
-        foreach (var b in batches) meshes.Release(b.mesh);
-        batches = StaticBatcher.Build(Renderer.all);
+        released.Clear();
+        statics.Update(Renderer.all, released);
+        foreach (var m in released) meshes.Release(m);
         batchVersion = Renderer.staticVersion;
     }
 
@@ -106,16 +119,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var bounds = mr.bounds;
             if (mr.castShadows)
             {
-                var root = mr.transform.root;
-                shadowCasters[root] = shadowCasters.TryGetValue(root, out var b) ? b.Encapsulate(bounds) : bounds;
+                var owner = ShadowOwner(mr.transform, bounds);
+                shadowCasters[owner] = shadowCasters.TryGetValue(owner, out var b) ? b.Encapsulate(bounds) : bounds;
             }
             if (!frustum.Intersects(bounds)) { culled++; continue; }
             var d = Vector3.DistanceSquared(bounds.center, eye);
             if (m.transparent || m.color.a < 0.999f) transparent.Add((mr, m, d));
             else opaque.Add((mr, m, d));
         }
-        opaque.Sort((a, b) => a.m.id.CompareTo(b.m.id));
+        opaque.Sort((a, b) => a.distance.CompareTo(b.distance));
         transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
+    }
+
+    /// <summary>
+    /// The object a part's shadow belongs to: up the parents while they stand near the part, so a
+    /// robot's limbs share one shadow but a far-off container (all enemies, the level) does not.
+    /// </summary>
+    private static Transform ShadowOwner(Transform t, Bounds part)
+    {
+        var reach = Math.Max(3f, Math.Max(part.extents.X, part.extents.Z) * 1.5f);
+        while (t.parent is { } p)
+        {
+            var d = p.position - part.center;
+            if (d.X * d.X + d.Z * d.Z > reach * reach) break;
+            t = p;
+        }
+        return t;
     }
 
     private void DrawMesh(Mesh mesh, Material m, Matrix4x4 world)
@@ -130,6 +159,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         rlMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RlConvert.ToRl(m.color);
         if (m.doubleSided) Rlgl.DisableBackfaceCulling();
         RL.DrawMesh(rm, rlMaterial, RlConvert.ToRl(world));
+        triangles += mesh.triangleCount;
         if (m.doubleSided) Rlgl.EnableBackfaceCulling();
         drawCalls++;
     }
@@ -140,15 +170,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (sun is { shadows: false } || shadowCasters.Count == 0) return;
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(blob.Id);
+        Rlgl.SetTexture(textures.Get(blobTexture).Id);
         Rlgl.Begin(DrawMode.Quads);
         foreach (var (_, b) in shadowCasters)
         {
+            if (Math.Max(b.extents.X, b.extents.Z) > 8f) continue; // not one object: no round shadow fits it
             if (RenderSettings.groundHeightAt(b.center) is not { } ground) continue;
             var height = b.min.Y - ground;
             if (height < -0.5f || height > 25f) continue;
-            var strength = 0.5f * (1f - Math.Clamp(height, 0f, 25f) / 25f);
-            var radius = Math.Max(b.extents.X, b.extents.Z) * 1.25f + Math.Max(0f, height) * 0.08f;
+            var strength = 0.55f * (1f - Math.Clamp(height, 0f, 25f) / 25f);
+            var radius = Math.Max(b.extents.X, b.extents.Z) * 1.5f + Math.Max(0f, height) * 0.08f;
             var c = RlConvert.ToRl(new Vector3(b.center.X, ground + 0.03f, b.center.Z));
             Rlgl.Color4ub(0, 0, 0, RlConvert.Byte(strength));
             Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(c.X - radius, c.Y, c.Z - radius);
@@ -180,7 +211,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         if (!ps.spheres) RL.BeginBlendMode(BlendMode.Additive);
-        Rlgl.SetTexture(spark.Id);
+        Rlgl.SetTexture(textures.Get(sparkTexture).Id);
         Rlgl.Begin(DrawMode.Quads);
         foreach (var p in ps.particles)
         {

@@ -44,8 +44,8 @@ public static class TestScenes
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.transform.eulerAngles = new Vector3(45, -35, 0);
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        camGo.transform.position = new Vector3(4, 6, -12);
-        camGo.transform.LookAt(new Vector3(0, 1.5f, 6));
+        camGo.transform.position = new Vector3(3, 4, -3);
+        camGo.transform.LookAt(new Vector3(0, 1.6f, 5));
         var cam = camGo.AddComponent<Camera>();
 
         var road = new Material(Color.white, "road") { mainTexture = ProceduralTextures.Road(Color.Hex("#3b3f45"), Color.Hex("#e8e8e8"), Color.Hex("#f2c12e")), mainTextureScale = new Vector2(1, 6) };
@@ -92,6 +92,13 @@ public static class TestScenes
         laser.SetPositions(new[] { new Vector3(0.85f, 1.6f, 3.3f), new Vector3(-3f, 1.2f, 16f) });
         laser.startWidth = laser.endWidth = 0.25f;
 
+        var sparks = new GameObject("Sparks").AddComponent<ParticleSystem>();
+        sparks.transform.position = new Vector3(-1.5f, 1.2f, 3f);
+        sparks.burstCount = 60;
+        sparks.startSpeed = 4f;
+        sparks.startSize = 0.15f;
+        sparks.Play();
+
         var canvas = Ui.Canvas("HUD");
         var panel = Ui.Image(canvas.transform, "TopPanel", ImageShape.RoundedRect, new Color(0.05f, 0.08f, 0.12f, 0.7f), Ui.TopLeft, new Vector2(700, 170), new Vector2(30, -30));
         Ui.Text(panel.transform, "HealthLabel", "HEALTH", 34, Color.white, Ui.TopLeft, new Vector2(300, 50), new Vector2(30, -18), TextAnchor.MiddleLeft, bold: true);
@@ -111,7 +118,16 @@ public static class TestScenes
         var icons = new[] { ImageShape.Star, ImageShape.Lock, ImageShape.Robot, ImageShape.Missile, ImageShape.Laser, ImageShape.Arrow, ImageShape.Heart, ImageShape.Pause };
         for (var i = 0; i < icons.Length; i++)
             Ui.Image(canvas.transform, icons[i].ToString(), icons[i], Color.white, Ui.BottomLeft, new Vector2(70, 70), new Vector2(40 + i * 90, 40));
-        var play = Ui.Button(canvas.transform, "PlayButton", "PLAY", Ui.Center, new Vector2(360, 110), new Vector2(0, -60), null, ImageShape.RoundedRect, Color.Hex("#27ae60"), null, 52);
+        var spinner = Ui.Image(canvas.transform, "Spinner", ImageShape.Ring, Color.white, Ui.Center, new Vector2(90, 90), new Vector2(0, 120));
+        spinner.ringWidth = 14;
+        spinner.type = ImageType.Filled;
+        spinner.fillMethod = FillMethod.Radial360;
+        spinner.fillAmount = 0.3f;
+        spinner.transform.localEulerAngles = new Vector3(0, 0, -60);
+        var tilted = Ui.Text(canvas.transform, "Tilted", "WANTED", 44, Color.Hex("#ffdd55"), Ui.Center, new Vector2(300, 60), new Vector2(-380, 160), bold: true);
+        tilted.transform.localEulerAngles = new Vector3(0, 0, 12);
+        tilted.outlineColor = Color.black;
+        var play = Ui.Button(canvas.transform, "PlayButton", "PLAY", Ui.Bottom, new Vector2(360, 110), new Vector2(0, 40), null, ImageShape.RoundedRect, Color.Hex("#27ae60"), null, 52);
         play.GetComponent<Image>()!.gradientTop = Color.Hex("#58d68d");
         return cam;
     }

@@ -6,9 +6,9 @@ using RL = Raylib_cs.Raylib;
 namespace MechShift.Window.Tests;
 
 /// <summary>Opens a real window (under Xvfb when there is no screen), draws known scenes and checks the screenshot.</summary>
-public sealed class WindowSmokeTests : IClassFixture<VirtualScreen>
+[Collection(WindowCollection.Name)]
+public sealed class WindowSmokeTests
 {
-    // The fixture keeps one virtual screen for all the window tests.
     public WindowSmokeTests(VirtualScreen screen) => _ = screen;
 
     private static string OutputPath(string name)
@@ -53,6 +53,9 @@ public sealed class WindowSmokeTests : IClassFixture<VirtualScreen>
                 Assert.True(cam.WorldToScreenPoint(new Vector3(-2, 0.6f, 0)).X < 640);
                 Assert.True(box.r > 0.35f && box.r > box.g * 1.6f && box.r > box.b * 1.6f, $"box pixel {box}");
                 Assert.True(ball.b > 0.35f && ball.b > ball.r * 1.5f, $"ball pixel {ball}");
+                var shadowed = Pixel(img, Flat(cam.WorldToScreenPoint(new Vector3(2, 0, -0.5f))));
+                var open = Pixel(img, Flat(cam.WorldToScreenPoint(new Vector3(3.5f, 0, -0.5f))));
+                Assert.True(shadowed.g < open.g * 0.9f, $"a soft shadow under the ball: {shadowed} against {open}");
                 var sky = Pixel(img, new Vector2(640, 715));
                 Assert.True(sky.b > sky.r && sky.b > 0.4f, $"sky pixel {sky}");
 
@@ -84,7 +87,7 @@ public sealed class WindowSmokeTests : IClassFixture<VirtualScreen>
         using var window = DesktopWindow.Open(1280, 720, "MechShift demo", vsync: false, resizable: false);
         TestScenes.Demo();
         host.OnDraw(window.Draw);
-        host.Step(2);
+        host.Step(8);
         window.CaptureNextFrame(shot);
         host.Step();
         Assert.True(File.Exists(shot));

@@ -16,6 +16,7 @@ internal sealed class NavSearch
     private readonly int[] parentPortal;
     private readonly Vector2[] entry;
     private readonly int[] visited;
+    private readonly int[] closed;
     private int generation;
     private readonly PriorityQueue<int, float> open = new();
     private readonly List<FlowField> fields = new();
@@ -32,9 +33,81 @@ internal sealed class NavSearch
         parentPortal = new int[n];
         entry = new Vector2[n];
         visited = new int[n];
+        closed = new int[n];
+        landmarks = PickLandmarks().Select(Distances).ToArray();
+    }
+
+    // ---- landmarks: distances from a few far-apart regions, baked once, make A* look ahead ----
+
+    private readonly float[][] landmarks;
+
+    /// <summary>The regions nearest to the corners and edge midpoints of the grid.</summary>
+    private IEnumerable<int> PickLandmarks()
+    {
+        if (grid.rectCount == 0) yield break;
+        var lo = new Vector2(grid.originX, grid.originZ);
+        var hi = lo + new Vector2(grid.nx, grid.nz) * grid.cell;
+        var mid = (lo + hi) * 0.5f;
+        var spots = new[]
+        {
+            lo, hi, new Vector2(lo.X, hi.Y), new Vector2(hi.X, lo.Y),
+            new Vector2(mid.X, lo.Y), new Vector2(mid.X, hi.Y), new Vector2(lo.X, mid.Y), new Vector2(hi.X, mid.Y),
+        };
+        var picked = new HashSet<int>();
+        foreach (var spot in spots)
+        {
+            var best = -1;
+            var bestD = float.MaxValue;
+            for (var r = 0; r < grid.rectCount; r++)
+            {
+                var d = Vector2.DistanceSquared(grid.ClampToRect(r, spot), spot);
+                if (d < bestD) { bestD = d; best = r; }
+            }
+            if (picked.Add(best)) yield return best;
+        }
+    }
+
+    private float[] Distances(int from)
+    {
+        var dist = new float[grid.rectCount];
+        Array.Fill(dist, float.PositiveInfinity);
+        var at = new Vector2[grid.rectCount];
+        var queue = new PriorityQueue<int, float>();
+        dist[from] = 0f;
+        at[from] = (grid.RectMin(from) + grid.RectMax(from)) * 0.5f;
+        queue.Enqueue(from, 0f);
+        while (queue.TryDequeue(out var r, out var d))
+        {
+            if (d > dist[r]) continue;
+            for (var k = grid.adjStart[r]; k < grid.adjStart[r + 1]; k++)
+            {
+                var o = grid.adjRect[k];
+                var p = ClosestOnSegment(grid.adjA[k], grid.adjB[k], at[r]);
+                var cost = d + Vector2.Distance(at[r], p);
+                if (cost >= dist[o]) continue;
+                dist[o] = cost;
+                at[o] = p;
+                queue.Enqueue(o, cost);
+            }
+        }
+        return dist;
+    }
+
+    /// <summary>A lower estimate of the way from rect r to the goal: straight line or landmark difference, whichever says more.</summary>
+    private float Estimate(int r, Vector2 p, int goalRect, Vector2 goal)
+    {
+        var h = Vector2.Distance(p, goal);
+        foreach (var l in landmarks)
+        {
+            var diff = MathF.Abs(l[goalRect] - l[r]);
+            if (diff > h && !float.IsInfinity(diff)) h = diff;
+        }
+        return h;
     }
 
     internal int fieldBuilds { get; private set; }
+
+    internal long expansions;
 
     /// <summary>The reachable rectangle and point nearest to the target, and whether they are the target itself.</summary>
     private bool ResolveGoal(int startRect, Vector3 target, out int goalRect, out Vector2 goalPoint)
@@ -90,24 +163,26 @@ internal sealed class NavSearch
         entry[startRect] = start;
         parent[startRect] = -1;
         visited[startRect] = generation;
-        open.Enqueue(startRect, Vector2.Distance(start, goal));
+        open.Enqueue(startRect, Estimate(startRect, start, goalRect, goal));
         while (open.TryDequeue(out var r, out var f))
         {
             if (r == goalRect) return true;
-            if (f - Vector2.Distance(entry[r], goal) > g[r] + 1e-3f) continue; // a stale queue entry
+            if (closed[r] == generation) continue; // a stale queue entry
+            closed[r] = generation;
+            expansions++;
             var here = entry[r];
             for (var k = grid.adjStart[r]; k < grid.adjStart[r + 1]; k++)
             {
                 var o = grid.adjRect[k];
                 var p = ClosestOnSegment(grid.adjA[k], grid.adjB[k], here);
                 var cost = g[r] + Vector2.Distance(here, p);
-                if (visited[o] == generation && cost >= g[o]) continue;
+                if (closed[o] == generation || (visited[o] == generation && cost >= g[o])) continue;
                 visited[o] = generation;
                 g[o] = cost;
                 entry[o] = p;
                 parent[o] = r;
                 parentPortal[o] = k;
-                open.Enqueue(o, cost + Vector2.Distance(p, goal));
+                open.Enqueue(o, cost + Estimate(o, p, goalRect, goal));
             }
         }
         return false;
@@ -125,13 +200,16 @@ internal sealed class NavSearch
         path.status = NavMeshPathStatus.PathInvalid;
         var startRect = grid.Snap(source, grid.settings.targetTolerance, out var start);
         if (startRect < 0) return;
-        var complete = ResolveGoal(startRect, target, out var goalRect, out var goal);
-        if (!complete)
+        // Where a target cell leads, per component, is shared too: for a target inside a building that
+        // resolution scans every region, and hundreds of chasers would repeat it.
+        var key = (grid.Index(Math.Clamp(grid.CellX(target.X), 0, grid.nx - 1), Math.Clamp(grid.CellZ(target.Z), 0, grid.nz - 1)), grid.component[startRect]);
+        if (!goals.TryGetValue(key, out var resolved))
         {
-            // Partial paths differ per component; plain A* handles those rare cases.
-            FindPath(source, target, path);
-            return;
+            if (goals.Count > 256) goals.Clear();
+            var ok = ResolveGoal(startRect, target, out var r, out var p);
+            goals[key] = resolved = (r, p, ok);
         }
+        var (goalRect, goal, complete) = resolved;
         var field = Field(goalRect, goal, grid.CellX(goal.X), grid.CellZ(goal.Y));
         if (field.next[startRect] == -2) return;
         portals.Clear();
@@ -142,8 +220,10 @@ internal sealed class NavSearch
             r = grid.adjRect[k];
         }
         Emit(start, goal, path);
-        path.status = NavMeshPathStatus.PathComplete;
+        path.status = complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
     }
+
+    private readonly Dictionary<(int cell, int component), (int rect, Vector2 point, bool complete)> goals = new();
 
     private FlowField Field(int goalRect, Vector2 goal, int cx, int cz)
     {

@@ -19,6 +19,7 @@ public sealed class CharacterController : Collider
     private float verticalSpeed;
 
     private static CharacterController? sweeping;
+    private readonly Dictionary<Collider, (Vector3 point, Vector3 normal)> touches = new();
     private static readonly DynamicTree.SweepCastFilterPre blockers = IsBlocker;
     private static readonly Sink overlapSink = new();
 
@@ -63,6 +64,7 @@ public sealed class CharacterController : Collider
         var start = transform.position + Vector3.Transform(center, transform.rotation);
         var pos = start;
         var flags = CollisionFlags.None;
+        touches.Clear();
         Depenetrate(ref pos);
 
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
@@ -88,6 +90,7 @@ public sealed class CharacterController : Collider
         velocity = dt > 0f ? (pos - start) / dt : Vector3.Zero;
         collisionFlags = flags;
         isGrounded = (flags & CollisionFlags.Below) != 0;
+        ContactTracker.ControllerTouches(this, touches);
         return flags;
     }
 
@@ -130,7 +133,7 @@ public sealed class CharacterController : Collider
         {
             JVector from = pos, d = disp;
             if (!tree.SweepCastCapsule(radiusValue, HalfLength, q, from, d, 1f, blockers, null,
-                    out _, out _, out _, out var n, out var lambda))
+                    out var hitProxy, out var hitPoint, out _, out var n, out var lambda))
             {
                 pos += disp;
                 break;
@@ -141,6 +144,7 @@ public sealed class CharacterController : Collider
                 continue;
             }
             var surface = -Mathf.SafeNormalize(n);
+            NoteTouch(hitProxy, hitPoint, surface);
             pos += disp * lambda + surface * skinWidth;
             if (surface.Y > 0.3f) flags |= CollisionFlags.Below;
             else if (surface.Y < -0.3f) flags |= CollisionFlags.Above;
@@ -183,6 +187,7 @@ public sealed class CharacterController : Collider
                 JVector p = pos;
                 if (!NarrowPhase.Collision(s, capsule, b.Orientation, q, b.Position, p, out _, out _, out var normal, out var pen)) continue;
                 if (pen <= 0f) continue;
+                NoteTouch(proxy, pos, (Vector3)normal);
                 pos += (Vector3)normal * (pen + skinWidth);
                 moved = true;
             }
@@ -191,6 +196,16 @@ public sealed class CharacterController : Collider
         }
         sweeping = null;
         return free;
+    }
+
+    /// <summary>
+    /// Solids the capsule runs into or is pushed out of. The world never pairs a moved capsule
+    /// with static ones, and a capsule that steps out of a body's way leaves it nothing to report,
+    /// so these touches are how water, walls, ground and shots reach its contact moments.
+    /// </summary>
+    private void NoteTouch(IDynamicTreeProxy? proxy, Vector3 point, Vector3 surface)
+    {
+        if (proxy is ColliderShape { collider: var c }) touches[c] = (point, surface);
     }
 
     private static bool IsBlocker(IDynamicTreeProxy proxy)

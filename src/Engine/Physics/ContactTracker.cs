@@ -22,6 +22,7 @@ internal static class ContactTracker
     private static HashSet<ColliderPair> overlapsNow = new();
     private static HashSet<ColliderPair> overlapsBefore = new();
     private static readonly List<Notice> pending = new();
+    private static readonly Dictionary<Collider, HashSet<Collider>> controllerTouching = new();
     private static readonly ProxySink sink = new();
 
     internal static void Reset()
@@ -32,9 +33,45 @@ internal static class ContactTracker
         overlapsNow.Clear();
         overlapsBefore.Clear();
         pending.Clear();
+        controllerTouching.Clear();
     }
 
     internal static void AddTrigger(Collider c) => triggers.Add(c);
+
+    /// <summary>
+    /// What a character's own move touched this time: new touches begin contacts, touches no
+    /// longer made end them. Delivered with the next step's notices, like the world's own.
+    /// </summary>
+    internal static void ControllerTouches(Collider mover, Dictionary<Collider, (Vector3 point, Vector3 normal)> now)
+    {
+        if (!controllerTouching.TryGetValue(mover, out var before))
+        {
+            if (now.Count == 0) return;
+            controllerTouching[mover] = before = new HashSet<Collider>();
+        }
+        foreach (var (other, hit) in now)
+        {
+            if (!before.Add(other)) continue;
+            var pair = ColliderPair.Of(mover, other);
+            if (touching.ContainsKey(pair)) continue; // the world already reported this touch
+            var normalAB = pair.a == mover ? -hit.normal : hit.normal;
+            pending.Add(new Notice(Kind.CollisionEnter, pair, hit.point, normalAB, default, default));
+        }
+        before.RemoveWhere(other =>
+        {
+            if (now.ContainsKey(other)) return false;
+            if (!touching.ContainsKey(ColliderPair.Of(mover, other))) pending.Add(new Notice(Kind.CollisionExit, ColliderPair.Of(mover, other), default, default, default, default));
+            return true;
+        });
+    }
+
+    private static void ForgetControllerTouches(Collider c)
+    {
+        if (controllerTouching.Remove(c, out var mine))
+            foreach (var other in mine) pending.Add(new Notice(Kind.CollisionExit, ColliderPair.Of(c, other), default, default, default, default));
+        foreach (var (mover, set) in controllerTouching)
+            if (set.Remove(c)) pending.Add(new Notice(Kind.CollisionExit, ColliderPair.Of(mover, c), default, default, default, default));
+    }
 
     // ---- solid contacts, from Jitter's events (on the stepping thread) ----
 
@@ -48,7 +85,7 @@ internal static class ContactTracker
         arbiters[arb] = pair;
         var n = touching.GetValueOrDefault(pair);
         touching[pair] = n + 1;
-        if (n > 0) return;
+        if (n > 0 || MoverTouches(pair)) return;
         Vector3 point, normal;
         if ((cd.UsageMask & ContactData.MaskContact0) != 0)
         {
@@ -73,14 +110,20 @@ internal static class ContactTracker
         var n = touching.GetValueOrDefault(pair) - 1;
         if (n > 0) { touching[pair] = n; return; }
         touching.Remove(pair);
-        pending.Add(new Notice(Kind.CollisionExit, pair, default, default, default, default));
+        if (!MoverTouches(pair)) pending.Add(new Notice(Kind.CollisionExit, pair, default, default, default, default));
     }
+
+    /// <summary>Whether a character's own moves already hold this pair as touching.</summary>
+    private static bool MoverTouches(ColliderPair pair) =>
+        (controllerTouching.TryGetValue(pair.a, out var a) && a.Contains(pair.b)) ||
+        (controllerTouching.TryGetValue(pair.b, out var b) && b.Contains(pair.a));
 
     // ---- removals ----
 
     /// <summary>The collider leaves the world: its pairs end now and their exits go out with the next delivery.</summary>
     internal static void Forget(Collider c)
     {
+        ForgetControllerTouches(c);
         List<Arbiter>? stale = null;
         foreach (var (arb, pair) in arbiters)
             if (pair.Has(c)) (stale ??= new()).Add(arb);

@@ -19,7 +19,7 @@ public sealed class Light : Behaviour
 
     public Color color { get; set; } = new(1f, 0.96f, 0.88f);
 
-    public float intensity { get; set; } = 1f;
+    public float intensity { get; set; } = 0.8f;
 
     public float range { get; set; } = 10f;
 

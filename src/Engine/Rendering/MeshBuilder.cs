@@ -28,7 +28,10 @@ public sealed class MeshBuilder
     public MeshBuilder AddBox(Vector3 center, Vector3 size, Color color, Quaternion? rotation = null) =>
         Add(PrimitiveType.Cube, center, size, color, rotation);
 
-    /// <summary>A box whose texture coordinates count world units times <paramref name="uvPerUnit"/>, so textures keep their scale on any size.</summary>
+    /// <summary>
+    /// A box whose side faces' texture coordinates count world units times <paramref name="uvPerUnit"/>,
+    /// so facades keep their scale on any size; top and bottom take the texture's corner (a roof in the wall colour).
+    /// </summary>
     public MeshBuilder AddBoxWorldUv(Vector3 center, Vector3 size, Color color, float uvPerUnit)
     {
         var start = positions.Count;
@@ -37,7 +40,7 @@ public sealed class MeshBuilder
         {
             var n = normals[i];
             var p = positions[i] - center + size / 2f;
-            uvs[i] = Math.Abs(n.Y) > 0.5f ? new Vector2(p.X, p.Z) * uvPerUnit
+            uvs[i] = Math.Abs(n.Y) > 0.5f ? Vector2.Zero
                 : Math.Abs(n.X) > 0.5f ? new Vector2(p.Z, p.Y) * uvPerUnit
                 : new Vector2(p.X, p.Y) * uvPerUnit;
         }

@@ -8,7 +8,8 @@ public static class Primitives
     private static readonly Dictionary<PrimitiveType, Mesh> cache = new();
     private static readonly Dictionary<(float, float), Mesh> capsules = new();
 
-    public const int Segments = 20;
+    // Enough for round silhouettes at game distances; every vertex costs on a software renderer.
+    public const int Segments = 16;
 
     public static Mesh Get(PrimitiveType type)
     {
@@ -70,7 +71,7 @@ public static class Primitives
     private static Mesh RoundShape(float radius, float middle, string name)
     {
         var b = new MeshBuilder();
-        const int stacks = 16;
+        const int stacks = 12;
         var rings = new List<(float theta, float dy)>();
         for (var j = 0; j <= stacks / 2; j++) rings.Add((MathF.PI * j / stacks, middle / 2f));
         for (var j = stacks / 2; j <= stacks; j++) rings.Add((MathF.PI * j / stacks, -middle / 2f));

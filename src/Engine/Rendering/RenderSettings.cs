@@ -47,8 +47,8 @@ public static class RenderSettings
     public static void Reset()
     {
         skybox = DefaultSky();
-        ambientLight = new Color(0.42f, 0.45f, 0.52f);
-        ambientSkyColor = new Color(0.12f, 0.14f, 0.18f);
+        ambientLight = new Color(0.36f, 0.38f, 0.44f);
+        ambientSkyColor = new Color(0.1f, 0.12f, 0.16f);
         fog = false;
         fogColor = Color.Hex("#cfe3f2");
         fogMode = FogMode.Linear;

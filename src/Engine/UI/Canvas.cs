@@ -18,7 +18,7 @@ public sealed class Canvas : Behaviour
 
     public RenderMode renderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
 
-    /// <summary>The camera whose area a <see cref="RenderMode.ScreenSpaceCamera"/> canvas covers.</summary>
+    /// <summary>The camera whose area a <see cref="RenderMode.ScreenSpaceCamera"/> canvas covers; the canvas hides while it is off.</summary>
     public Camera? worldCamera { get; set; }
 
     public int sortingOrder { get; set; }
@@ -49,12 +49,19 @@ public sealed class Canvas : Behaviour
 
     private protected override void OnDisabledInternal() => enabledCanvases.Remove(this);
 
-    /// <summary>Root canvases that are switched on, in drawing order (lowest sorting order first).</summary>
+    /// <summary>
+    /// Whether the canvas shows: a camera-mode canvas shows with its camera (and like an overlay
+    /// when it has none), so a form's HUD goes when that form's camera is switched off.
+    /// </summary>
+    public bool isShown => isActiveAndEnabled &&
+        (renderMode != RenderMode.ScreenSpaceCamera || worldCamera is null || worldCamera.isActiveAndEnabled);
+
+    /// <summary>Root canvases that show, in drawing order (lowest sorting order first).</summary>
     public static List<Canvas> RootCanvasesInOrder()
     {
         var list = new List<Canvas>();
         foreach (var c in enabledCanvases)
-            if (c.isActiveAndEnabled && c.isRootCanvas) list.Add(c);
+            if (c.isShown && c.isRootCanvas) list.Add(c);
         list.Sort((a, b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.stamp.CompareTo(b.stamp));
         return list;
     }
@@ -73,7 +80,14 @@ public sealed class Canvas : Behaviour
 
     private static void SyncTree(Transform t)
     {
-        t.gameObject.GetComponent<RectTransform>()?.Sync();
+        // A plain object grouping UI elements becomes an element that fills its parent, so its children lay out inside it.
+        var rt = t.gameObject.GetComponent<RectTransform>();
+        if (rt is null)
+        {
+            rt = t.gameObject.AddComponent<RectTransform>();
+            rt.AdoptAsGroup();
+        }
+        rt.Sync();
         foreach (var child in t.ChildrenSnapshot()) SyncTree(child);
     }
 

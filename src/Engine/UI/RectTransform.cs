@@ -175,6 +175,16 @@ public sealed class RectTransform : Component
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
+    /// <summary>For a plain object found under a canvas: fill the parent, keeping where the object already is.</summary>
+    internal void AdoptAsGroup()
+    {
+        anchorMinValue = Vector2.Zero;
+        anchorMaxValue = Vector2.One;
+        sizeDeltaValue = Vector2.Zero;
+        written = new Vector2(float.NaN);
+        Sync();
+    }
+
     internal RectTransform? ParentRect => transform.parent?.gameObject.GetComponent<RectTransform>();
 
     /// <summary>A root canvas sets its own size and place; everything else follows its anchors.</summary>

@@ -35,11 +35,12 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     protected override void Update() => ApplyTint();
 
+    /// <summary>A switched-off control stops reacting and drops its looks, leaving the graphic plain.</summary>
     protected override void OnDisable()
     {
         isPointerDown = false;
         isPointerInside = false;
-        ApplyTint();
+        if (targetGraphic is { } g) g.tint = Color.white;
     }
 
     internal void ApplyTint()

@@ -26,20 +26,29 @@ public static class UiScenarioCommands
         throw new ScenarioException(line.number, "screenshot needs a window; this run is headless (run without --headless, under Xvfb if there is no screen)");
     }
 
-    /// <summary>The top-most visible, clickable element named so or showing that label; null when none.</summary>
-    public static GameObject? FindClickable(string label)
+    /// <summary>
+    /// The top-most visible, clickable element named so or showing that label (exact, else
+    /// ignoring case); one that takes presses wins over a greyed-out one of the same label (a row
+    /// of "CLAIM" buttons). Null when none.
+    /// </summary>
+    public static GameObject? FindClickable(string label) =>
+        FindClickable(label, StringComparison.Ordinal) ?? FindClickable(label, StringComparison.OrdinalIgnoreCase);
+
+    private static GameObject? FindClickable(string label, StringComparison comparison)
     {
         Canvas.UpdateAllLayouts();
-        GameObject? best = null;
+        GameObject? fallback = null;
         var items = UiGraph.Collect();
-        for (var i = items.Count - 1; i >= 0 && best is null; i--)
+        for (var i = items.Count - 1; i >= 0; i--)
         {
             var go = EventSystem.Handler<IPointerClickHandler>(items[i].graphic.gameObject)
                      ?? EventSystem.Handler<IPointerDownHandler>(items[i].graphic.gameObject);
             if (go is null || !items[i].graphic.raycastTarget || items[i].groupAlpha <= 0f || !OnScreen(go)) continue;
-            if (go.name == label || Labels(go).Contains(label)) best = go;
+            if (!string.Equals(go.name, label, comparison) && !Labels(go).Any(l => string.Equals(l, label, comparison))) continue;
+            if (go.GetComponent<Selectable>() is not { } s || s.IsInteractable()) return go;
+            fallback ??= go;
         }
-        return best;
+        return fallback;
     }
 
     private static bool OnScreen(GameObject go)

@@ -28,6 +28,7 @@ public static class BootScene
         spinner.type = ImageType.Filled;
         spinner.fillMethod = FillMethod.Radial360;
         spinner.fillAmount = 0.7f;
+        spinner.rectTransform.pivot = Ui.Center; // turn about its middle
         spinner.gameObject.AddComponent<ImageRotate>();
 
         var tip = Ui.Label(screen.transform, "Tips", "", 34f, Ui.Bottom, new Vector2(1500, 60), new Vector2(0, 130), Palette.TextDim, bold: false);

@@ -4,7 +4,7 @@ public static class CalendarPanel
     private static readonly (string reward, ImageShape icon, bool gold)[] rewards =
     {
         ("1,000", ImageShape.Coin, true),
-        ("VIPER?", ImageShape.Robot, false),
+        ("ROBOT", ImageShape.Robot, false),
         ("ROBOT", ImageShape.Robot, false),
         ("9,000", ImageShape.Coin, true),
         ("ALL ROBOTS", ImageShape.Robot, false),
@@ -18,7 +18,7 @@ public static class CalendarPanel
         Ui.Scrim(root.transform, "Shade", 0.82f);
         var frame = Ui.Panel(root.transform, "Frame", Ui.Center, new Vector2(1800, 760), new Vector2(0, -10));
         Ui.Label(frame.transform, "Title", "DAILY REWARDS", 72f, Ui.Top, new Vector2(1200, 110), new Vector2(0, -30), Palette.Gold);
-        Ui.Label(frame.transform, "Hint", "Come back every day. Day 7 pays 900,000 coins and every robot!", 32f, Ui.Top, new Vector2(1500, 50), new Vector2(0, -130), Palette.TextDim, bold: false);
+        Ui.Label(frame.transform, "Hint", "Come back every day. Day 7 pays 900,000 coins and every robot!", 32f, Ui.Top, new Vector2(1500, 50), new Vector2(0, -122), Palette.TextDim, bold: false);
 
         var system = root.AddComponent<DailyRewardSystem>();
         system.mainPanel = root;
@@ -34,14 +34,15 @@ public static class CalendarPanel
         var (reward, icon, gold) = rewards[index];
         if (day == 2) reward = RobotCatalog.All[2].name;
         if (day == 3) reward = RobotCatalog.All[4].name;
-        var panel = Ui.Element(parent, $"Day{day}", Ui.Center, new Vector2(228, 420), new Vector2(-732 + index * 244, 20));
+        var panel = Ui.Element(parent, $"Day{day}", Ui.Center, new Vector2(228, 420), new Vector2(-732 + index * 244, -30));
         var bg = Ui.Paint(panel, day == 7 ? Color.Hex("#4a3410") : Palette.PanelLight, ImageShape.RoundedRect, 26f);
         bg.gradientTop = day == 7 ? Color.Hex("#8a6418") : Color.Hex("#2f4580");
         bg.raycastTarget = false;
 
         // 0 title, 1 picture, 2 reward: never switched by the calendar.
         Ui.Label(panel.transform, "DayTitle", $"DAY {day}", 40f, Ui.Top, new Vector2(220, 60), new Vector2(0, -14));
-        Ui.Icon(panel.transform, "RewardIcon", icon, Ui.Top, new Vector2(110, 110), new Vector2(0, -84), gold ? Palette.Gold : RobotCatalog.All[Math.Min(index, 4)].primary);
+        var iconColor = gold ? Palette.Gold : day == 2 ? RobotCatalog.All[2].primary : day == 3 ? RobotCatalog.All[4].primary : Palette.Edge;
+        Ui.Icon(panel.transform, "RewardIcon", icon, Ui.Top, new Vector2(110, 110), new Vector2(0, -84), iconColor);
         Ui.Label(panel.transform, "RewardText", reward, 30f, Ui.Top, new Vector2(220, 50), new Vector2(0, -204), gold ? Palette.Gold : Palette.Text);
 
         // 3 claim button, 4 claimed mark, 5 time label, 6 marker.
@@ -52,7 +53,7 @@ public static class CalendarPanel
         Ui.Label(claimed.transform, "Text", "CLAIMED", 28f, Ui.Right, new Vector2(140, 60), new Vector2(-8, 0), Palette.Go, TextAnchor.MiddleRight);
         claimed.SetActive(false);
         Ui.Label(panel.transform, "TimeLabel", "", 28f, Ui.Bottom, new Vector2(220, 40), new Vector2(0, 116), Palette.TextDim, bold: false);
-        Ui.Icon(panel.transform, "Marker", ImageShape.Star, Ui.TopRight, new Vector2(52, 52), new Vector2(12, 12), Palette.Gold);
+        Ui.Icon(panel.transform, "Marker", ImageShape.Star, Ui.TopRight, new Vector2(40, 40), new Vector2(-8, -8), Palette.Gold);
         return panel;
     }
 }

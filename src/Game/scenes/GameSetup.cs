@@ -6,9 +6,9 @@ public static class GameSetup
         ("Boot", BootScene.Build),
         ("MainMenu", MainMenuScene.Build),
         ("LevelSelection", LevelSelectionScene.Build),
-        ("Gameplay", PlaceholderScene.Build),
-        ("Tutorial_Gameplay", PlaceholderScene.Build),
-        ("Multiplayer_Gameplay", PlaceholderScene.Build),
+        ("Gameplay", GameplayScene.BuildCity),
+        ("Tutorial_Gameplay", GameplayScene.BuildTutorial),
+        ("Multiplayer_Gameplay", GameplayScene.BuildArena),
     };
 
     public static void Configure() => SceneManager.SetBuildList(Scenes);

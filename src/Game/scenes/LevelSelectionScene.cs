@@ -44,8 +44,7 @@ public static class LevelSelectionScene
         loading.SetActive(false);
         controller.Loading = loading;
 
-        Ui.Button(canvas.transform, "BackButton", "BACK", Ui.BottomLeft, new Vector2(260, 100), new Vector2(60, 40), Palette.Muted,
-            () => SceneManager.LoadScene("MainMenu"), ImageShape.Arrow);
+        Ui.BackButton(canvas.transform, "BackButton", Ui.BottomLeft, new Vector2(60, 40), () => SceneManager.LoadScene("MainMenu"));
         scroll.SetActive(false);
     }
 }

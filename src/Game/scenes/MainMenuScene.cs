@@ -12,16 +12,19 @@ public static class MainMenuScene
         menu.Robot = previews;
 
         var canvas = Ui.Canvas("MenuCanvas", 10);
-        var top = Ui.Stretch(canvas.transform, "TopBar");
-        menu.Coin = Ui.CoinCounter(top.transform, "CoinCounter", Ui.TopLeft, new Vector2(40, -40), 0);
-
         menu.MainPanal = MenuPanels.Main(canvas.transform, menu, urls);
+        menu.Coin = Ui.CoinCounter(menu.MainPanal.transform, "CoinCounter", Ui.TopLeft, new Vector2(40, -40), 0);
         menu.RobotPanal = ShopPanel.Build(canvas.transform, menu, previews);
         menu.ModePanal = MenuPanels.Modes(canvas.transform, menu, out var loading);
         menu.ExitPanal = MenuPanels.Exit(canvas.transform, menu);
         loading.transform.SetAsLastSibling();
 
         var calendarCanvas = Ui.Canvas("CalendarCanvas", 20);
-        CalendarPanel.Build(calendarCanvas.transform);
+        var calendar = CalendarPanel.Build(calendarCanvas.transform);
+
+        var fadeCanvas = Ui.Canvas("FadeCanvas", 30);
+        var watch = fadeCanvas.AddComponent<PanelFade>();
+        watch.fader = Ui.Fader(fadeCanvas.transform);
+        watch.panels = new[] { menu.MainPanal, menu.RobotPanal, menu.ModePanal, calendar };
     }
 }

@@ -4,8 +4,8 @@ public static class MenuPanels
     public static GameObject Main(Transform canvas, MainMenuController menu, OpenURL urls)
     {
         var panel = Ui.Stretch(canvas, "MainPanal");
-        Ui.Label(panel.transform, "Title", "MECHSHIFT", 120f, Ui.TopLeft, new Vector2(900, 150), new Vector2(60, -150), Palette.Text, TextAnchor.MiddleLeft);
-        Ui.Label(panel.transform, "Tagline", "Walk it. Drive it. Fly it.", 40f, Ui.TopLeft, new Vector2(900, 60), new Vector2(66, -280), Palette.Gold, TextAnchor.MiddleLeft, bold: false);
+        Ui.Label(panel.transform, "Title", "MECHSHIFT", 120f, Ui.TopLeft, new Vector2(900, 150), new Vector2(60, -160), Palette.Text, TextAnchor.MiddleLeft);
+        Ui.Label(panel.transform, "Tagline", "Walk it. Drive it. Fly it.", 40f, Ui.TopLeft, new Vector2(900, 60), new Vector2(66, -300), Palette.Gold, TextAnchor.MiddleLeft, bold: false);
 
         var column = Ui.Element(panel.transform, "Buttons", Ui.Right, new Vector2(560, 820), new Vector2(-60, -40));
         Ui.Button(column.transform, "PlayButton", "PLAY", Ui.Top, new Vector2(520, 150), new Vector2(0, 0), Palette.Go, menu.PressedPlayButton, ImageShape.Play, 64f);
@@ -62,11 +62,11 @@ public static class MenuPanels
                 loadingScreen.SetActive(true);
             }, fontSize: 40f);
         }
-        Ui.Button(panel.transform, "ModeBackButton", "BACK", Ui.BottomLeft, new Vector2(260, 100), new Vector2(60, 60), Palette.Muted, () =>
+        Ui.BackButton(panel.transform, "ModeBackButton", Ui.BottomLeft, new Vector2(60, 60), () =>
         {
             panel.SetActive(false);
             menu.RobotPanal?.SetActive(true);
-        }, ImageShape.Arrow);
+        });
         panel.SetActive(false);
         loading = loadingScreen;
         return panel;
@@ -88,6 +88,7 @@ public static class MenuPanels
         spinner.type = ImageType.Filled;
         spinner.fillMethod = FillMethod.Radial360;
         spinner.fillAmount = 0.7f;
+        spinner.rectTransform.pivot = Ui.Center; // turn about its middle
         spinner.gameObject.AddComponent<ImageRotate>();
         screen.AddComponent<LoadingHandler>().LoadingLine = bar.gameObject;
         screen.SetActive(false);

@@ -9,16 +9,16 @@ public static class ShopPanel
         shop.RobotPrices = RobotCatalog.Prices;
 
         Ui.Label(panel.transform, "Title", "CHOOSE YOUR ROBOT", 64f, Ui.Top, new Vector2(1200, 100), new Vector2(0, -60));
-        shop.RemainingCoins = Ui.CoinCounter(panel.transform, "ShopCoins", Ui.TopRight, new Vector2(-180, -40), 0);
+        shop.RemainingCoins = Ui.CoinCounter(panel.transform, "ShopCoins", Ui.TopLeft, new Vector2(40, -40), 0);
 
-        var info = Ui.Panel(panel.transform, "InfoCard", Ui.Left, new Vector2(560, 470), new Vector2(60, 40));
+        var info = Ui.Panel(panel.transform, "InfoCard", Ui.Right, new Vector2(560, 520), new Vector2(-60, 40));
         var showcase = panel.AddComponent<RobotShowcaseLabel>();
         showcase.shop = shop;
         showcase.nameText = Ui.Label(info.transform, "RobotName", "", 76f, Ui.Top, new Vector2(520, 110), new Vector2(0, -30), Palette.Text);
         showcase.blurbText = Ui.Label(info.transform, "RobotBlurb", "", 32f, Ui.Top, new Vector2(500, 90), new Vector2(0, -140), Palette.TextDim, bold: false);
-        Ui.Icon(info.transform, "PriceCoin", ImageShape.Coin, Ui.Center, new Vector2(70, 70), new Vector2(-110, -40), Palette.Gold);
-        shop.RobotPriceTxt = Ui.Label(info.transform, "RobotPrice", "0", 64f, Ui.Center, new Vector2(300, 90), new Vector2(60, -40), Palette.Gold, TextAnchor.MiddleLeft);
-        shop.Notice = Ui.Label(info.transform, "ShopNotice", "", 30f, Ui.Bottom, new Vector2(520, 60), new Vector2(0, 150), Palette.Gold);
+        Ui.Icon(info.transform, "PriceCoin", ImageShape.Coin, Ui.Top, new Vector2(70, 70), new Vector2(-120, -235), Palette.Gold);
+        shop.RobotPriceTxt = Ui.Label(info.transform, "RobotPrice", "0", 64f, Ui.Top, new Vector2(300, 90), new Vector2(70, -225), Palette.Gold, TextAnchor.MiddleLeft);
+        shop.Notice = Ui.Label(info.transform, "ShopNotice", "", 26f, Ui.Top, new Vector2(520, 50), new Vector2(0, -322), Palette.Gold);
         var badge = Ui.Element(info.transform, "InPlayBadge", Ui.Top, new Vector2(240, 50), new Vector2(0, 20));
         Ui.Paint(badge, Palette.Go, ImageShape.RoundedRect, 25f).raycastTarget = false;
         Ui.Caption(badge.transform, "Text", "IN PLAY", 28f);
@@ -33,9 +33,9 @@ public static class ShopPanel
         shop.BuyButton = buy.gameObject;
         shop.SelectButton = select.gameObject;
 
-        Ui.RoundButton(panel.transform, "PrevButton", ImageShape.Arrow, Ui.Center, 130, new Vector2(-330, 60), Palette.Action, shop.PrevBtn)
+        Ui.RoundButton(panel.transform, "PrevButton", ImageShape.Arrow, Ui.Center, 130, new Vector2(-640, 60), Palette.Action, shop.PrevBtn)
             .transform.localRotation = Quat.Euler(0, 0, 180);
-        Ui.RoundButton(panel.transform, "NextButton", ImageShape.Arrow, Ui.Center, 130, new Vector2(560, 60), Palette.Action, shop.NextBtn);
+        Ui.RoundButton(panel.transform, "NextButton", ImageShape.Arrow, Ui.Center, 130, new Vector2(120, 60), Palette.Action, shop.NextBtn);
 
         Action[] pick = { shop.Robot0, shop.Robot1, shop.Robot2, shop.Robot3, shop.Robot4 };
         for (var i = 0; i < RobotCatalog.All.Length; i++)
@@ -46,7 +46,7 @@ public static class ShopPanel
             lockIcon.gameObject.AddComponent<OwnedLockBadge>().robot = i;
         }
 
-        Ui.Button(panel.transform, "ContinueButton", "CONTINUE", Ui.BottomRight, new Vector2(420, 120), new Vector2(-60, 30), Palette.Go, () =>
+        Ui.Button(panel.transform, "ContinueButton", "CONTINUE", Ui.BottomRight, new Vector2(460, 120), new Vector2(-60, 30), Palette.Go, () =>
         {
             if (RobotSelection.Owns(shop.RobotNumber))
             {
@@ -55,12 +55,12 @@ public static class ShopPanel
             }
             panel.SetActive(false);
             menu.ModePanal?.SetActive(true);
-        }, ImageShape.Play, 50f);
-        Ui.Button(panel.transform, "BackButton", "BACK", Ui.BottomLeft, new Vector2(260, 100), new Vector2(60, 40), Palette.Muted, () =>
+        }, ImageShape.Play, 44f);
+        Ui.BackButton(panel.transform, "BackButton", Ui.BottomLeft, new Vector2(60, 40), () =>
         {
             panel.SetActive(false);
             menu.MainPanal?.SetActive(true);
-        }, ImageShape.Arrow);
+        });
         panel.SetActive(false);
         return panel;
     }

@@ -175,7 +175,39 @@ public static class Ui
         var box = Element(parent, name, anchor, new Vector2(360, 84), position);
         Paint(box, Color.Hex("#0a1020cc"), ImageShape.RoundedRect, 42f).raycastTarget = false;
         Icon(box.transform, "CoinIcon", ImageShape.Coin, Left, new Vector2(64, 64), new Vector2(44, 0), Palette.Gold);
-        return Label(box.transform, "Balance", Number(coins), 44f, Left, new Vector2(250, 84), new Vector2(96, 0), Palette.Gold, TextAnchor.MiddleLeft);
+        return Label(box.transform, "Balance", Number(coins), 44f, Left, new Vector2(230, 84), new Vector2(118, 0), Palette.Gold, TextAnchor.MiddleLeft);
+    }
+
+    /// <summary>A button whose arrow points back (left).</summary>
+    public static Button BackButton(Transform parent, string name, Vector2 anchor, Vector2 position, Action onClick)
+    {
+        var b = Button(parent, name, "BACK", anchor, new Vector2(260, 100), position, Palette.Muted, onClick, ImageShape.Arrow);
+        if (b.transform.Find("Icon") is { } icon) icon.localRotation = Quat.Euler(0, 0, 180);
+        return b;
+    }
+
+    /// <summary>A full-screen blink that dims and clears again each time it is switched on: the cut between screens.</summary>
+    public static GameObject Fader(Transform canvas)
+    {
+        var go = Stretch(canvas, "Fade");
+        var img = Paint(go, Palette.Night.WithAlpha(0f), ImageShape.Rect);
+        img.raycastTarget = false;
+        var fade = go.AddComponent<FadeInOut>();
+        fade.FadeImg = img;
+        fade.FadeInTime = 0.12f;
+        fade.FadeBetweenTime = 0.12f;
+        fade.FadeOutTime = 0.3f;
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>Plays a fader again from the start.</summary>
+    public static void Blink(GameObject? fader)
+    {
+        if (fader is null) return;
+        fader.SetActive(false);
+        fader.SetActive(true);
+        fader.transform.SetAsLastSibling();
     }
 
     public static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);

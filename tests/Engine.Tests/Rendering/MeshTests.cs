@@ -65,14 +65,51 @@ public sealed class MeshTests
         for (var i = 0; i < 30; i++)
         {
             var go = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, i % 3 == 0 ? glass : concrete);
-            go.transform.position = new Vector3(i * 2f, 0, i < 15 ? 0 : 200);
+            go.transform.position = new Vector3(i, 0, i < 15 ? 0 : 200);
+            go.transform.localScale = new Vector3(5, 10, 5);
             go.GetComponent<MeshRenderer>()!.isStatic = true;
         }
+        var lamp = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, concrete); // small: a detail batch of its own
+        lamp.GetComponent<MeshRenderer>()!.isStatic = true;
         MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, concrete); // moving: drawn on its own
         var batches = StaticBatcher.Build(Renderer.all);
-        Assert.Equal(30, batches.Sum(b => b.sourceCount));
-        Assert.Equal(4, batches.Count);
-        Assert.All(batches, b => Assert.Equal(b.sourceCount * 24, b.mesh.vertexCount));
+        Assert.Equal(31, batches.Sum(b => b.sourceCount));
+        Assert.Equal(5, batches.Count);
+        var big = batches.Where(b => float.IsPositiveInfinity(b.drawDistance)).ToList();
+        Assert.Equal(4, big.Count);
+        Assert.All(big, b => Assert.Equal(b.sourceCount * 24, b.mesh.vertexCount));
+        Assert.Equal(StaticBatcher.DetailDistance, batches.Single(b => b.sourceCount == 1).drawDistance);
+    }
+
+    [Fact]
+    public void Freeing_a_static_prop_merges_only_its_own_cell_again()
+    {
+        using var host = new GameHost(new HostOptions { LogToConsole = false });
+        var concrete = new Material(Color.gray, "concrete");
+        var props = new List<GameObject>();
+        for (var i = 0; i < 6; i++)
+        {
+            var go = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, concrete);
+            go.transform.position = new Vector3(i < 3 ? 5 : 100, 0, 5);
+            go.transform.localScale = new Vector3(4, 8, 4);
+            go.GetComponent<MeshRenderer>()!.isStatic = true;
+            props.Add(go);
+        }
+        var set = new StaticBatchSet();
+        var released = new List<Mesh>();
+        set.Update(Renderer.all, released);
+        Assert.Equal(2, set.lastRebuilt);
+        var farCell = set.batches.Single(b => b.bounds.center.X > 50).mesh;
+
+        EngineObject.DestroyImmediate(props[0]);
+        set.Update(Renderer.all, released);
+        Assert.Equal(1, set.lastRebuilt);
+        Assert.Single(released);
+        Assert.Contains(set.batches, b => ReferenceEquals(b.mesh, farCell));
+        Assert.Equal(5, set.batches.Sum(b => b.sourceCount));
+
+        set.Update(Renderer.all, released);
+        Assert.Equal(0, set.lastRebuilt);
     }
 
     [Fact]

@@ -179,4 +179,20 @@ public sealed class PointerRoutingTests
         host.Step();
         Assert.Equal(b.colors.disabledColor, img.tint);
     }
+
+    [Fact]
+    public void A_camera_mode_canvas_takes_presses_only_while_its_camera_is_on()
+    {
+        using var host = NewHost();
+        var log = new List<string>();
+        var cam = new GameObject("RobotCamera").AddComponent<Camera>();
+        var hud = Ui.Canvas("RobotCanvus");
+        hud.renderMode = RenderMode.ScreenSpaceCamera;
+        hud.worldCamera = cam;
+        MakeButton(hud.transform, "Jump", Vector2.Zero, log);
+        Tap(host, new Vector2(960, 540));
+        cam.gameObject.SetActive(false);
+        Tap(host, new Vector2(960, 540));
+        Assert.Equal(new[] { "Jump" }, log);
+    }
 }

@@ -74,4 +74,18 @@ public sealed class RectTransformTests
         Assert.Equal(100, r.width, 2);
         Assert.Equal(200, r.height, 2);
     }
+
+    [Fact]
+    public void A_plain_group_object_under_a_canvas_fills_its_parent_and_keeps_its_offset()
+    {
+        using var host = new GameHost(new HostOptions { LogToConsole = false });
+        Screen.SetSize(1920, 1080);
+        var canvas = Ui.Canvas("C");
+        var group = new GameObject("Buttons");
+        group.transform.SetParent(canvas.transform, false);
+        group.transform.localPosition = new Vector3(100, 0, 0);
+        var child = Ui.Element(group.transform, "Corner", Ui.TopRight, new Vector2(50, 50), Vector2.Zero);
+        host.Step();
+        Assert.Equal(new Rect(1920 + 100 - 50, 1080 - 50, 50, 50), child.GetScreenRect());
+    }
 }

@@ -34,6 +34,7 @@ public sealed class UiScenarioCommandTests
     [Theory]
     [InlineData("click \"PLAY\"", "play")]
     [InlineData("click ShopButton", "shop")]
+    [InlineData("click play", "play")]
     [InlineData("click \"SHOP\"\nclick \"PLAY\"", "shop,play")]
     [InlineData("pointer 640 426", "play")]
     [InlineData("pointer 640 426 down\npointer 640 426 up", "play")]

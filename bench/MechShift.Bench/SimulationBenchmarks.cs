@@ -1,0 +1,180 @@
+using System.Numerics;
+using MechShift.Engine;
+
+namespace MechShift.Bench;
+
+/// <summary>
+/// Navigation and physics on a city-sized scene: 400 x 400 units of ground, streets every 50 units,
+/// about 200 buildings of varied size in the blocks between them.
+/// </summary>
+public sealed class SimulationBenchmarks : IBenchmarkSet
+{
+    private const float Half = 200f;
+
+    public void Register()
+    {
+        BenchRunner.Add("path", Path);
+        BenchRunner.Add("chase", Chase);
+        BenchRunner.Add("physics", Step);
+        BenchRunner.Add("raycast", Ray);
+        BenchRunner.Add("overlap", Overlap);
+    }
+
+    /// <summary>The city; every block (40 x 40 between 10-unit streets) holds three or four buildings.</summary>
+    private static int BuildCity(int seed = 7)
+    {
+        var rng = new System.Random(seed);
+        var ground = new GameObject("Ground");
+        ground.transform.position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().size = new Vector3(2 * Half, 1, 2 * Half);
+        var count = 0;
+        for (var bx = 0; bx < 8; bx++)
+        {
+            for (var bz = 0; bz < 8; bz++)
+            {
+                var x0 = -Half + 5f + bx * 50f;
+                var z0 = -Half + 5f + bz * 50f;
+                // Two to four buildings per block, split along x, with varied footprints and heights.
+                var n = 2 + rng.Next(3);
+                var width = 40f / n;
+                for (var i = 0; i < n; i++)
+                {
+                    var w = width - 2f - (float)rng.NextDouble() * 3f;
+                    var d = 20f + (float)rng.NextDouble() * 18f;
+                    var h = 8f + (float)rng.NextDouble() * 40f;
+                    var b = new GameObject("Building");
+                    b.transform.position = new Vector3(x0 + width * (i + 0.5f), h / 2, z0 + 1f + d / 2);
+                    b.transform.localScale = new Vector3(w, h, d);
+                    b.AddComponent<BoxCollider>();
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
+
+    private static GameHost CityHost()
+    {
+        var host = new GameHost(new HostOptions { LogToConsole = false });
+        var buildings = BuildCity();
+        NavMesh.Bake(new NavMeshBuildSettings { cellSize = 0.5f, agentRadius = 0.5f });
+        Console.WriteLine($"city: {buildings} buildings, {NavMesh.regionCount} nav regions, walkable {NavMesh.walkableArea:0} m2");
+        return host;
+    }
+
+    private static Measurement Path()
+    {
+        using var host = CityHost();
+        var path = new NavMeshPath();
+        var rng = new System.Random(3);
+        var from = new Vector3(-Half + 2.5f, 0, -Half + 2.5f);
+        var to = new Vector3(Half - 2.5f, 0, Half - 2.5f);
+        NavMesh.CalculatePath(from, to, NavMesh.AllAreas, path);
+        var e0 = NavMesh.Search!.expansions;
+        NavMesh.CalculatePath(from, to, NavMesh.AllAreas, path);
+        Console.WriteLine($"corner-to-corner path: {path.status}, {path.cornerList.Count} corners, {path.length:0} m, {NavMesh.Search.expansions - e0} regions expanded");
+        return BenchRunner.TimeMicros(() => NavMesh.CalculatePath(from, to, NavMesh.AllAreas, path), warmup: 500, reps: 5000);
+    }
+
+    /// <summary>300 agents re-path to a target circling the city every frame, as the ground enemies do, and steer.</summary>
+    private static Measurement Chase()
+    {
+        using var host = CityHost();
+        var rng = new System.Random(5);
+        var agents = new List<NavMeshAgent>();
+        while (agents.Count < 300)
+        {
+            var p = new Vector3((float)(rng.NextDouble() * 2 - 1) * (Half - 5), 0, (float)(rng.NextDouble() * 2 - 1) * (Half - 5));
+            if (!NavMesh.SamplePosition(p, out var hit, 3f, NavMesh.AllAreas)) continue;
+            var go = new GameObject("Enemy");
+            go.transform.position = hit.position;
+            var a = go.AddComponent<NavMeshAgent>();
+            a.speed = 6f;
+            agents.Add(a);
+        }
+        var target = new GameObject("Player");
+        var path = new NavMeshPath();
+        var frame = 0;
+        void Frame()
+        {
+            // The player walks along the street ring at 8 units a second.
+            var angle = frame++ * (8f / 60f) / 180f;
+            target.transform.position = new Vector3(MathF.Cos(angle) * 175f, 0, MathF.Sin(angle) * 175f);
+            var t = target.transform.position;
+            foreach (var a in agents)
+            {
+                a.SetDestination(t);
+                a.CalculatePath(t, path);
+            }
+            host.Step();
+        }
+        var m = BenchRunner.TimeMicros(Frame, warmup: 120, reps: 1200).InMilliseconds();
+        Console.WriteLine($"shared searches built: {NavMesh.Search!.fieldBuilds} over {frame} frames");
+        return m;
+    }
+
+    /// <summary>500 bodies dropped among the buildings, timed step by step while they fall, hit and settle.</summary>
+    private static Measurement Step()
+    {
+        using var host = CityHost();
+        var rng = new System.Random(11);
+        var bodies = new List<Rigidbody>();
+        for (var i = 0; i < 500; i++)
+        {
+            var go = new GameObject("Crate");
+            if (i % 2 == 0) go.AddComponent<BoxCollider>();
+            else go.AddComponent<SphereCollider>();
+            bodies.Add(go.AddComponent<Rigidbody>());
+        }
+        void Drop()
+        {
+            for (var i = 0; i < bodies.Count; i++)
+            {
+                // Over the streets and the roofs alike, so some land on buildings and tumble off.
+                var p = new Vector3((float)(rng.NextDouble() * 2 - 1) * (Half - 10), 5f + (float)rng.NextDouble() * 60f, (float)(rng.NextDouble() * 2 - 1) * (Half - 10));
+                bodies[i].position = p;
+                bodies[i].velocity = new Vector3((float)rng.NextDouble() * 4 - 2, 0, (float)rng.NextDouble() * 4 - 2);
+                bodies[i].WakeUp();
+            }
+        }
+        var steps = 0;
+        void OneStep()
+        {
+            // Re-drop every 4 s of simulation so the bodies never all sleep.
+            if (steps++ % 200 == 0) Drop();
+            MechShift.Engine.Physics.Simulate(Time.fixedDeltaTime);
+        }
+        return BenchRunner.TimeMicros(OneStep, warmup: 200, reps: 2000).InMilliseconds();
+    }
+
+    private static Measurement Ray()
+    {
+        using var host = CityHost();
+        var rng = new System.Random(13);
+        var rays = Enumerable.Range(0, 256).Select(_ =>
+        {
+            var o = new Vector3((float)(rng.NextDouble() * 2 - 1) * Half * 0.8f, 1f + (float)rng.NextDouble() * 10f, (float)(rng.NextDouble() * 2 - 1) * Half * 0.8f);
+            var a = (float)(rng.NextDouble() * MathF.PI * 2);
+            return (o, new Vector3(MathF.Cos(a), -0.02f, MathF.Sin(a)));
+        }).ToArray();
+        var i = 0;
+        var hits = rays.Count(r => MechShift.Engine.Physics.Raycast(r.o, r.Item2, 100f));
+        Console.WriteLine($"rays hitting something within 100 units: {hits} of {rays.Length}");
+        return BenchRunner.TimeMicros(() =>
+        {
+            var (o, d) = rays[i++ & 255];
+            MechShift.Engine.Physics.Raycast(o, d, out _, 100f);
+        }, warmup: 2000, reps: 20000);
+    }
+
+    private static Measurement Overlap()
+    {
+        using var host = CityHost();
+        var rng = new System.Random(17);
+        var centres = Enumerable.Range(0, 256).Select(_ =>
+            new Vector3((float)(rng.NextDouble() * 2 - 1) * Half * 0.9f, 1f, (float)(rng.NextDouble() * 2 - 1) * Half * 0.9f)).ToArray();
+        Console.WriteLine($"colliders in a radius-20 sphere: {centres.Average(c => MechShift.Engine.Physics.OverlapSphere(c, 20f).Length):0.0} on average");
+        var i = 0;
+        return BenchRunner.TimeMicros(() => MechShift.Engine.Physics.OverlapSphere(centres[i++ & 255], 20f), warmup: 2000, reps: 20000);
+    }
+}

@@ -1,0 +1,136 @@
+using System.Collections;
+
+/// <summary>
+/// Sets a gameplay scene up for the chosen mode: the level, the camera, the controls, the timer
+/// and the player at the level's start point. Counts the kills that decide a level.
+/// </summary>
+public sealed class GamePlayManager : Behaviour
+{
+    public static GamePlayManager? Instance;
+
+    static GamePlayManager() => RunReset.Register(() => Instance = null);
+
+    public GameObject? Player;
+    public GameObject? Timehandler;
+    public LevelMode1[] levels = Array.Empty<LevelMode1>();
+    public int LevelNum;
+    public GameObject? GameCamera;
+    public int kill;
+    public GameObject? RobotControll;
+    public GameObject? Instruction;
+    public Prefab? policeCar;
+    public GameObject? healtPickups;
+    public GameObject? coinsPickups;
+    public List<Transform> policePoints = new();
+
+    private static int Mode => GameManager.Instance?.GMode ?? 0;
+
+    protected override void Awake()
+    {
+        if (!IsLive(Instance)) Instance = this;
+    }
+
+    protected override void Start()
+    {
+        Time.timeScale = 1f;
+        kill = 0;
+        var inCity = SceneManager.GetActiveScene().name == "Gameplay";
+        switch (Mode)
+        {
+            case 0:
+                LevelNum = GameManager.Instance?.LevelSelected ?? 0;
+                if (inCity && LevelNum == 0) StartCoroutine(DelayedActivation());
+                else ActivateNow();
+                healtPickups?.SetActive(false);
+                coinsPickups?.SetActive(false);
+                UIManager.Instance?.policeStarsRoot?.SetActive(false);
+                break;
+            case 1:
+                if (inCity) StartCoroutine(DelayedActivation());
+                else ActivateNow();
+                foreach (var p in GameObject.FindGameObjectsWithTag("Points")) policePoints.Add(p.transform);
+                break;
+        }
+    }
+
+    private IEnumerator DelayedActivation()
+    {
+        yield return new WaitForSecondsRealtime(0.5f);
+        ActivateNow();
+    }
+
+    private void ActivateNow()
+    {
+        GameCamera?.SetActive(true);
+        ActivatFunctionsCalling();
+        RobotControll?.SetActive(true);
+    }
+
+    public void Skip() => ActivateNow();
+
+    public void ActivatFunctionsCalling()
+    {
+        ActivateTime();
+        ActivatePlayer();
+        Instruction?.SetActive(true);
+    }
+
+    public void DeActivatFunctionsCalling()
+    {
+        DeActivatePlayer();
+        DeActivateTime();
+    }
+
+    public void ActivateTime()
+    {
+        if (Mode != 0) return;
+        Timehandler?.SetActive(true);
+        if (TimeController.Instance is { } timer && LevelNum >= 0 && LevelNum < levels.Length) timer.timeLeft = levels[LevelNum].time;
+    }
+
+    public void DeActivateTime() => Timehandler?.SetActive(false);
+
+    public void ActivatePlayer()
+    {
+        int k;
+        switch (Mode)
+        {
+            case 0: k = LevelNum; break;
+            case 1:
+            case 2: k = Random.Range(0, 10); break;
+            default: return;
+        }
+        if (Player is null || k < 0 || k >= levels.Length || levels[k].PlayerPos is not { } start)
+        {
+            Debug.LogError($"Level {k} has no start point in this scene");
+            return;
+        }
+        Player.transform.position = start.position;
+        Player.transform.rotation = start.rotation;
+        Player.SetActive(true);
+    }
+
+    public void DeActivatePlayer() => Player?.SetActive(false);
+
+    /// <summary>The patrol point nearest the player; of two equally near, the earlier one.</summary>
+    public Transform? GetClosestPoint()
+    {
+        Transform? best = null;
+        var bestDistance = float.PositiveInfinity;
+        var from = Player?.transform.position ?? Vector3.Zero;
+        foreach (var p in policePoints)
+        {
+            if (!IsLive(p)) continue;
+            var d = Vector3.DistanceSquared(p.position, from);
+            if (d < bestDistance)
+            {
+                best = p;
+                bestDistance = d;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The kill target of the level in play, or none outside the table.</summary>
+    public int TotalKill => LevelNum >= 0 && LevelNum < levels.Length ? levels[LevelNum].TotalKill : int.MaxValue;
+}

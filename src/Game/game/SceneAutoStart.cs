@@ -1,0 +1,24 @@
+/// <summary>
+/// Starts play in scenes the gameplay manager leaves to themselves (the tutorial and the arena):
+/// the camera, the controls and the player come on at once.
+/// </summary>
+public sealed class SceneAutoStart : Behaviour
+{
+    /// <summary>Where the player stands when the mode does not pick a start point.</summary>
+    public Transform? start;
+
+    protected override void Start()
+    {
+        var gm = GamePlayManager.Instance;
+        if (gm is null) return;
+        var mode = GameManager.Instance?.GMode ?? 0;
+        if (mode is 0 or 1) return; // the manager sets these modes up itself
+        gm.Skip();
+        if (mode != 2 && gm.Player is { } player && start is not null)
+        {
+            player.transform.position = start.position;
+            player.transform.rotation = start.rotation;
+            player.SetActive(true);
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+
+/// <summary>The level clock: counts the level's time down in level mode and fails the level when it runs out.</summary>
+public sealed class TimeController : Behaviour
+{
+    public static TimeController? Instance;
+
+    static TimeController() => RunReset.Register(() => Instance = null);
+
+    public Text? Showtime;
+    public float timeLeft;
+
+    private static int Mode => GameManager.Instance?.GMode ?? 0;
+
+    protected override void Awake()
+    {
+        if (!IsLive(Instance)) Instance = this;
+    }
+
+    protected override void Start()
+    {
+        if (Mode == 0)
+        {
+            if (GamePlayManager.Instance is { } gm && gm.LevelNum >= 0 && gm.LevelNum < gm.levels.Length) timeLeft = gm.levels[gm.LevelNum].time;
+        }
+        else if (Mode == 1)
+        {
+            Showtime?.transform.parent?.gameObject.SetActive(false);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Mode != 0) return;
+        timeLeft -= Time.deltaTime;
+        if (Showtime is not null) Showtime.text = ClockText(timeLeft);
+        if (timeLeft < 0f)
+        {
+            timeLeft = 999f;
+            UIManager.Instance?.LevelFailedActivate();
+        }
+    }
+
+    /// <summary>Minutes and seconds, each at least two digits; seconds round to the nearest whole, so 59.6 reads 60.</summary>
+    public static string ClockText(float seconds)
+    {
+        var minutes = MathF.Floor(seconds / 60f);
+        var rest = seconds % 60f;
+        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, rest);
+    }
+}

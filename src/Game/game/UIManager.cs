@@ -1,0 +1,149 @@
+using System.Globalization;
+
+/// <summary>
+/// The gameplay HUD and the owner of the level's outcome: the win, failure, time-up and pause
+/// panels, frozen game time while one is open, progress and the loaders that leave the scene.
+/// </summary>
+public sealed class UIManager : Behaviour
+{
+    public static UIManager? Instance;
+
+    static UIManager() => RunReset.Register(() => Instance = null);
+
+    public GameObject? CompletePanal;
+    public GameObject? TimesUP;
+    public GameObject? LevelFail;
+    public GameObject? PausePanal;
+    public GameObject? NextButton;
+    public GameObject? levelIcon;
+    public GameObject? LoadMenu;
+    public GameObject? LoadReplay;
+    public GameData? Gdata;
+    public Text? LevelText;
+    public Text? CoinText;
+    public int Coins;
+    public Text? CoinW;
+    public Text? CoinL;
+    public GameObject? bulletIcon;
+    public GameObject? missleIcon;
+    public GameObject? laserIcon;
+    public GameObject? policeStarsRoot;
+    public GameObject?[] policeWantedImg = Array.Empty<GameObject?>();
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    protected override void Awake()
+    {
+        if (!IsLive(Instance)) Instance = this;
+        Ads.ShowBannerRect(false);
+    }
+
+    protected override void Start()
+    {
+        if (GameManager.Instance?.GMode == 1) levelIcon?.SetActive(false);
+        if (LevelText is not null) LevelText.text = Number((GameManager.Instance?.LevelSelected ?? 0) + 1) + "/10";
+        Coins = Wallet.Balance;
+        if (CoinText is not null) CoinText.text = Number(Coins);
+        Ads.ShowBannerSimple(true);
+    }
+
+    public void CoinGemUpdate() => Coins = Wallet.Balance;
+
+    public void WinnigPanalActivate()
+    {
+        if (CoinW is not null) CoinW.text = Number(Coins);
+        GamePlayManager.Instance?.DeActivatePlayer();
+        var level = GameManager.Instance?.LevelSelected ?? 0;
+        if (level == 9 && GameManager.Instance?.GMode == 0) NextButton?.SetActive(false);
+        else if (Gdata is not null && level == Gdata.levelCompleted) Gdata.levelCompleted++;
+        CompletePanal?.SetActive(true);
+        DataManager.instance?.SaveData();
+        Time.timeScale = 0f;
+    }
+
+    public void DeActivateGamePlayButtons()
+    {
+        if (GamePlayManager.Instance is { } gm && gm.kill == gm.TotalKill) Invoke(nameof(ActiveWon), 7f);
+    }
+
+    public void LevelFailedActivate()
+    {
+        GamePlayManager.Instance?.DeActivatePlayer();
+        LevelFail?.SetActive(true);
+        if (CoinL is not null) CoinL.text = Number(Coins);
+        DataManager.instance?.SaveData();
+        Time.timeScale = 0f;
+    }
+
+    public void Pause()
+    {
+        DeActivateGamePlayButtons();
+        PausePanal?.SetActive(true);
+        Time.timeScale = 0f;
+    }
+
+    public void Resume()
+    {
+        Time.timeScale = 1f;
+        PausePanal?.SetActive(false);
+        Ads.ShowBannerRect(false);
+    }
+
+    /// <summary>
+    /// Leaving the scene drops the pending second opening of the win panel: once the loader lets
+    /// time run again it would otherwise unlock a level that was never played.
+    /// </summary>
+    private void Leave(GameObject? loader)
+    {
+        CancelInvoke(nameof(ActiveWon));
+        Time.timeScale = 1f;
+        loader?.SetActive(true);
+    }
+
+    public void Replay(string SceneName) => Leave(LoadReplay);
+
+    public void Next(string SceneName)
+    {
+        CancelInvoke(nameof(ActiveWon));
+        Time.timeScale = 1f;
+        if (GameManager.Instance is { } gm) gm.LevelSelected += 1;
+        LoadReplay?.SetActive(true);
+    }
+
+    public void Home() => Leave(LoadMenu);
+
+    public void WatchVideo() => Ads.Rewarded();
+
+    public void ActivateTimesUp()
+    {
+        DeActivateGamePlayButtons();
+        TimesUP?.SetActive(true);
+        Time.timeScale = 0f;
+    }
+
+    public void Watch_time_Reward()
+    {
+        PlayerPrefs.SetString("RewardType", "ExtraTime");
+        Ads.Rewarded();
+    }
+
+    public void Continue()
+    {
+        Time.timeScale = 1f;
+        if (TimeController.Instance is { } timer) timer.timeLeft = 60f;
+        TimesUP?.SetActive(false);
+    }
+
+    public void CancelTimeUp()
+    {
+        Time.timeScale = 1f;
+        TimesUP?.SetActive(false);
+        LevelFailedActivate();
+    }
+
+    public void ActiveWon() => WinnigPanalActivate();
+
+    public void SoundOn() => AudioListener.volume = 0f;
+
+    public void SoundOf() => AudioListener.volume = 1f;
+}

@@ -1,0 +1,30 @@
+/// <summary>A coin pickup: pays 30 coins, then comes back a few seconds later.</summary>
+public sealed class Coins : Behaviour
+{
+    public GameObject? coin;
+    public GameObject? coinEffect;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag("Player")) return;
+        coin?.SetActive(false);
+        coinEffect?.SetActive(true);
+        Wallet.Add(30);
+        UIManager.Instance?.CoinGemUpdate();
+        Invoke(nameof(DestroyCoin), 1f);
+    }
+
+    public void DestroyCoin()
+    {
+        gameObject.SetActive(false);
+        coinEffect?.SetActive(false);
+        Invoke(nameof(ShowCoinAgain), 2f);
+    }
+
+    /// <summary>Back in its place, visible again: a pickup that returned invisible could be taken by accident.</summary>
+    public void ShowCoinAgain()
+    {
+        gameObject.SetActive(true);
+        coin?.SetActive(true);
+    }
+}

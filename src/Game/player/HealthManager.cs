@@ -1,0 +1,72 @@
+using MechShift.Platform.Kits;
+
+/// <summary>
+/// The robot form's health: enemy projectiles take 5, water takes 100. At 0 the robot explodes;
+/// in level mode the level fails, in free roam a drowned robot comes back after 2 s.
+/// </summary>
+public sealed class HealthManager : Behaviour
+{
+    public GameObject? PlayerDead;
+    public float Health = 100f;
+    public Image? FillHealth;
+
+    private static int Mode => GameManager.Instance?.GMode ?? 0;
+
+    private void ShowBar()
+    {
+        if (FillHealth is not null) FillHealth.fillAmount = Health / 100f;
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.gameObject.CompareTag("EnemyBullit")) EnemyHit();
+        else if (collision.gameObject.CompareTag("Water")) Drown();
+    }
+
+    private void EnemyHit()
+    {
+        Health -= 5f;
+        ShowBar();
+        if (Mode == 0 && HealthController.Instance is { } kit)
+        {
+            kit.immortal = false;
+            kit.currentHealth -= 5f;
+        }
+        if (Health > 0f) return;
+        Explode();
+        if (Mode == 0) Invoke(nameof(FailLevel), 3f);
+    }
+
+    private void Drown()
+    {
+        Health -= 100f;
+        ShowBar();
+        if (Health > 0f) return;
+        Explode();
+        GamePlayManager.Instance?.DeActivatePlayer();
+        if (Mode == 0) UIManager.Instance?.LevelFailedActivate();
+        else if (Mode == 1) Invoke(nameof(ActivatePlayer), 2f);
+    }
+
+    private void Explode()
+    {
+        if (PlayerDead is null) return;
+        PlayerDead.transform.position = transform.position;
+        PlayerDead.SetActive(true);
+        PlayerDead.GetComponent<ParticleSystem>()?.Play();
+    }
+
+    public void ActivatePlayer()
+    {
+        Health = 100f;
+        if (FillHealth is not null) FillHealth.fillAmount = 1f;
+        GamePlayManager.Instance?.ActivatePlayer();
+    }
+
+    public void FailLevel()
+    {
+        Debug.LogError("Dead");
+        GamePlayManager.Instance?.DeActivatePlayer();
+        UIManager.Instance?.LevelFailedActivate();
+    }
+}

@@ -1,0 +1,74 @@
+/// <summary>The on-screen control set of each form: a stick, the form's actions and its transformation buttons.</summary>
+public static class ControlSets
+{
+    public sealed record Sets(GameObject group, GameObject robot, GameObject car, GameObject ship);
+
+    public const int RiseKey = (int)KeyCode.E;
+    public const int SinkKey = (int)KeyCode.Q;
+
+    public static Sets Build(Transform controls, int robot, TransformationController rig, out TranformationBtns buttons)
+    {
+        var group = Ui.Stretch(controls, $"Robot{robot}Controls");
+        static SceneRobotObjectController? C() => SceneRobotObjectController.Instance;
+
+        var robotSet = Ui.Stretch(group.transform, "RobotCanvus");
+        Stick(robotSet.transform);
+        KeyButton(robotSet.transform, "FireButton", "FIRE", ImageShape.Gun, new Vector2(-200, 170), 190, Palette.Danger, (int)KeyCode.LeftControl);
+        KeyButton(robotSet.transform, "JumpButton", "JUMP", ImageShape.Arrow, new Vector2(-420, 110), 130, Palette.Action, (int)KeyCode.Space, 90f);
+        KeyButton(robotSet.transform, "SwitchGunButton", "GUN", ImageShape.Missile, new Vector2(-90, 390), 110, Palette.Muted, (int)KeyCode.LeftAlt);
+        for (var k = 1; k <= 3; k++)
+        {
+            var attack = $"PerformSpecialAttack_{k}";
+            var b = Ui.RoundButton(robotSet.transform, $"Special{k}Button", k == 3 ? ImageShape.Star : k == 2 ? ImageShape.Laser : ImageShape.Missile,
+                Ui.BottomRight, 110, new Vector2(-460 - (k - 1) * 130, 300), Color.Hex("#8a4fd8"), () => C()?.SendMessage(attack));
+            Ui.Label(b.transform, "Key", Ui.Number(k), 26f, Ui.TopRight, new Vector2(40, 40), new Vector2(6, 6), Palette.Gold);
+        }
+        var rtc = Ui.RoundButton(robotSet.transform, "rtcBtn", ImageShape.Car, Ui.Right, 120, new Vector2(-60, 250), Palette.Gold, () => C()?.RobotToCar());
+        var rtd = Ui.RoundButton(robotSet.transform, "rtdBtn", ImageShape.Spaceship, Ui.Right, 120, new Vector2(-60, 110), Palette.Gold, () => C()?.RobotToDrone());
+        Ui.Label(rtc.transform, "Key", "C", 26f, Ui.Left, new Vector2(40, 40), new Vector2(-36, 0), Palette.Gold);
+        Ui.Label(rtd.transform, "Key", "V", 26f, Ui.Left, new Vector2(40, 40), new Vector2(-36, 0), Palette.Gold);
+        rtc.gameObject.SetActive(false);
+        rtd.gameObject.SetActive(false);
+        buttons = new TranformationBtns { rtcBtn = rtc.gameObject, rtdBtn = rtd.gameObject };
+
+        var carSet = Ui.Stretch(group.transform, "CarCanvus");
+        Stick(carSet.transform);
+        var ctr = Ui.RoundButton(carSet.transform, "CarToRobotBtn", ImageShape.Robot, Ui.Right, 130, new Vector2(-60, 60), Palette.Gold, () => C()?.CarToRobot());
+        Ui.Label(ctr.transform, "Key", "C", 26f, Ui.Left, new Vector2(40, 40), new Vector2(-36, 0), Palette.Gold);
+        carSet.SetActive(false);
+
+        var shipSet = Ui.Stretch(group.transform, "SpaceShipCanvus");
+        Stick(shipSet.transform);
+        KeyButton(shipSet.transform, "RiseButton", "UP", ImageShape.Arrow, new Vector2(-200, 320), 140, Palette.Action, RiseKey, 90f);
+        KeyButton(shipSet.transform, "SinkButton", "DOWN", ImageShape.Arrow, new Vector2(-200, 140), 140, Palette.Action, SinkKey, -90f);
+        var dtr = Ui.RoundButton(shipSet.transform, "DroneToRobotBtn", ImageShape.Robot, Ui.Right, 130, new Vector2(-60, 60), Palette.Gold, () => C()?.DroneToRobot());
+        Ui.Label(dtr.transform, "Key", "V", 26f, Ui.Left, new Vector2(40, 40), new Vector2(-36, 0), Palette.Gold);
+        shipSet.SetActive(false);
+
+        return new Sets(group, robotSet, carSet, shipSet);
+    }
+
+    /// <summary>The movement stick in the bottom-left corner: a ring with a knob that follows the finger.</summary>
+    private static void Stick(Transform parent)
+    {
+        var area = Ui.Element(parent, "Joystick", Ui.BottomLeft, new Vector2(320, 320), new Vector2(120, 100));
+        var ring = Ui.Paint(area, Color.Hex("#ffffff26"), ImageShape.Circle);
+        ring.raycastTarget = true;
+        var knob = Ui.Element(area.transform, "Knob", Ui.Center, new Vector2(140, 140), Vector2.Zero);
+        Ui.Paint(knob, Color.Hex("#ffffffaa"), ImageShape.Circle).raycastTarget = false;
+        var stick = area.AddComponent<VirtualJoystick>();
+        stick.knob = knob.GetComponent<RectTransform>();
+    }
+
+    private static GameObject KeyButton(Transform parent, string name, string label, ImageShape icon, Vector2 position, float diameter, Color color, int keyCode, float iconTurn = 0f)
+    {
+        var go = Ui.Element(parent, name, Ui.BottomRight, new Vector2(diameter, diameter), position);
+        var face = Ui.Paint(go, color, ImageShape.Circle);
+        face.gradientTop = Color.Lerp(color, Color.white, 0.3f);
+        go.AddComponent<VirtualKeyButton>().keyCode = keyCode;
+        var iconImg = Ui.Icon(go.transform, "Icon", icon, Ui.Center, new Vector2(diameter * 0.5f, diameter * 0.5f), new Vector2(0, diameter * 0.08f), Palette.Text);
+        Ui.Label(go.transform, "Label", label, Math.Max(22f, diameter * 0.16f), Ui.Bottom, new Vector2(diameter, 40), new Vector2(0, diameter * 0.1f), Palette.Text);
+        iconImg.transform.localRotation = Quat.Euler(0, 0, iconTurn); // the arrow turns, the caption stays level
+        return go;
+    }
+}

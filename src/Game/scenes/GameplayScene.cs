@@ -1,0 +1,105 @@
+/// <summary>
+/// A gameplay scene: the world, the five robot rigs, the HUD and the managers. The city, the
+/// tutorial block and the arena share this set-up and differ in their world and layout.
+/// </summary>
+public static class GameplayScene
+{
+    public static void BuildCity(Scene scene) => Build(scene, CityBuilder.Build());
+
+    public static void BuildTutorial(Scene scene)
+    {
+        var hud = Build(scene, TutorialAreaBuilder.Build());
+        NoLevelCounters(hud);
+        hud.ui.policeStarsRoot?.SetActive(false);
+        // The coach teaches the keys one at a time instead of the hint strip.
+        if (EngineObject.FindObjectOfType<GamePlayManager>(includeInactive: true) is { } manager) manager.Instruction = null;
+        TutorialGuide.Build();
+    }
+
+    public static void BuildArena(Scene scene) => NoLevelCounters(Build(scene, ArenaBuilder.Build()));
+
+    /// <summary>Scenes without levels show no level number and no clock.</summary>
+    private static void NoLevelCounters(GameplayHud.Parts hud)
+    {
+        hud.ui.levelIcon?.SetActive(false);
+        hud.clockFrame.SetActive(false);
+    }
+
+    public static GameplayHud.Parts Build(Scene scene, CityLayout layout)
+    {
+        Lighting();
+        var hud = GameplayHud.Build(scene.name);
+        var explosion = Explosion();
+        // The robot set-up starts before the manager: it hands the manager the player to place.
+        PlayerRigs.Build(hud.controls.transform, hud.healthFill, explosion);
+
+        var manager = new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
+        manager.levels = Levels(layout);
+        manager.Timehandler = hud.clockFrame;
+        manager.RobotControll = hud.controls;
+        manager.Instruction = hud.instruction;
+
+        var intro = new GameObject("IntroCamera");
+        var introCam = intro.AddComponent<Camera>();
+        introCam.depth = -1;
+        introCam.farClipPlane = 900f;
+        var start = layout.levelStarts.Count > 0 ? layout.levelStarts[0].position : Vector3.Zero;
+        intro.transform.position = start + new Vector3(-40, 45, -40);
+        intro.transform.LookAt(start);
+
+        var gameCamera = new GameObject("GameCamera");
+        gameCamera.AddComponent<Camera>().farClipPlane = 600f;
+        gameCamera.AddComponent<GameplayCamera>();
+        gameCamera.SetActive(false);
+        manager.GameCamera = gameCamera;
+
+        var auto = new GameObject("SceneAutoStart").AddComponent<SceneAutoStart>();
+        auto.start = layout.levelStarts.Count > 0 ? layout.levelStarts[0] : null;
+
+        manager.healtPickups = Pickups.Health(layout.healthSpots);
+        manager.coinsPickups = Pickups.Coins(layout.coinSpots);
+        return hud;
+    }
+
+    private static LevelMode1[] Levels(CityLayout layout)
+    {
+        var levels = new LevelMode1[LevelTable.Levels.Length];
+        for (var i = 0; i < levels.Length; i++)
+        {
+            levels[i] = new LevelMode1
+            {
+                PlayerPos = layout.levelStarts[i % layout.levelStarts.Count],
+                time = LevelTable.Levels[i].time,
+                TotalKill = LevelTable.Levels[i].TotalKill,
+            };
+        }
+        return levels;
+    }
+
+    private static ParticleSystem Explosion()
+    {
+        var go = new GameObject("PlayerDead");
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.burstCount = 60;
+        ps.startSpeed = 9f;
+        ps.startSize = 0.6f;
+        ps.startLifetime = 1.1f;
+        ps.spheres = true;
+        return ps;
+    }
+
+    private static void Lighting()
+    {
+        var sky = new GameObject("Sky").AddComponent<SkyBoxManagerScript>();
+        sky.City_sky = new SkyboxMaterial(Color.Hex("#f3d9b8"), Color.Hex("#3d74c4"), "City sky") { groundColor = Color.Hex("#5b6170") };
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = Color.Hex("#c9d6e6");
+        RenderSettings.fogMode = FogMode.Linear;
+        RenderSettings.fogStartDistance = 140f;
+        RenderSettings.fogEndDistance = 420f;
+        var sun = new GameObject("Sun");
+        var light = sun.AddComponent<Light>();
+        light.type = LightType.Directional;
+        sun.transform.rotation = Quat.Euler(50f, -35f, 0f);
+    }
+}

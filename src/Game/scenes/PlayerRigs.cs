@@ -1,0 +1,160 @@
+/// <summary>
+/// The five robot rigs of a gameplay scene: each robot's three forms, its two morph objects, a
+/// camera and an on-screen control set per form, the driving controls and the chase points.
+/// All start switched off; the robot set-up switches on the stored robot's rig.
+/// </summary>
+public static class PlayerRigs
+{
+    public const float CarChangeTime = 1.6f;
+    public const float ShipChangeTime = 1.8f;
+
+    public static SceneRobotObjectController Build(Transform controls, Image healthFill, ParticleSystem explosion)
+    {
+        var controller = new GameObject("SceneRobotObjectController").AddComponent<SceneRobotObjectController>();
+        var links = controls.gameObject.AddComponent<ActiveLink>();
+        controller.playerWeapon = new GameObject("PlayerWeapon").AddComponent<WeaponController>();
+        controller.spawner = new GameObject("SpawnPlayerAndEnemy").AddComponent<SpawnPlayerAndEnemy>();
+        for (var i = 0; i < RobotCatalog.All.Length; i++)
+        {
+            var rig = Rig(i, controls, links, healthFill, explosion, out var buttons);
+            controller.playersRoot[i] = rig.root;
+            controller.playerTransformationRoot[i] = rig.transformationRoot;
+            controller.transformationHandler[i] = rig.handler;
+            controller.tranformationBtns[i] = buttons;
+        }
+        return controller;
+    }
+
+    private sealed record RigObjects(GameObject root, GameObject transformationRoot, GameObject handler);
+
+    private static RigObjects Rig(int robot, Transform controls, ActiveLink links, Image healthFill, ParticleSystem explosion, out TranformationBtns buttons)
+    {
+        var root = new GameObject($"Robot{robot}Root");
+        var transformation = Child(root, "Transformation");
+        var handlerGo = Child(transformation, "TransformationHandler");
+        var tc = handlerGo.AddComponent<TransformationController>();
+        tc.RTCTime = CarChangeTime;
+        tc.RTSTime = ShipChangeTime;
+
+        // The walking robot.
+        var robotForm = RobotArt.BuildForm(robot, RobotForm.Robot);
+        robotForm.name = "PlayerRobot";
+        robotForm.tag = "Player";
+        robotForm.transform.SetParent(handlerGo.transform, false);
+        var mover = robotForm.AddComponent<CharacterController>();
+        mover.height = 3f;
+        mover.radius = 0.7f;
+        mover.center = new Vector3(0, 1.5f, 0);
+        robotForm.AddComponent<HealthController>();
+        var health = robotForm.AddComponent<HealthManager>();
+        health.FillHealth = healthFill;
+        health.PlayerDead = explosion.gameObject;
+        var utils = robotForm.AddComponent<PlayerUtils>();
+        utils.weaponPoint = robotForm.transform.Find("WeaponPoint")?.gameObject;
+        var walker = robotForm.AddComponent<ThirdPersonCharacter>();
+
+        // Chase points the flying enemies follow: a ring round the form in play.
+        var chase = Child(robotForm, "EnemyChase");
+        for (var k = 0; k < 4; k++)
+        {
+            var p = Child(chase, $"ChasePoint{k}");
+            var a = k * MathF.PI / 2f;
+            p.transform.localPosition = new Vector3(MathF.Cos(a) * 6f, 4f, MathF.Sin(a) * 6f);
+        }
+
+        var car = RobotArt.BuildForm(robot, RobotForm.Car);
+        car.name = "CarRobot";
+        car.tag = "Player";
+        car.transform.SetParent(handlerGo.transform, false);
+        car.AddComponent<BoxCollider>().size = new Vector3(2.2f, 1.4f, 4.6f);
+        car.SetActive(false);
+
+        var ship = RobotArt.BuildForm(robot, RobotForm.Spaceship);
+        ship.name = "SpaceShipRobot";
+        ship.tag = "Player";
+        ship.transform.SetParent(handlerGo.transform, false);
+        ship.AddComponent<DroneFlight>();
+        ship.SetActive(false);
+
+        var toCar = Morph(robot, RobotForm.Car, CarChangeTime, handlerGo, "RobotToCarTransformation");
+        var toShip = Morph(robot, RobotForm.Spaceship, ShipChangeTime, handlerGo, "RobotToSpaceShipTransformation");
+
+        var drive = Child(handlerGo, "DriveControll");
+        drive.AddComponent<CarDriver>().car = car.transform;
+        drive.SetActive(false);
+
+        // One camera per form; they live and die with the rig.
+        var cameraRoot = Child(root, "Cameras").transform;
+        var robotCam = CameraObject(cameraRoot, $"Robot{robot}Cam");
+        var tpc = robotCam.AddComponent<ThirdPersonCamera>();
+        tpc.target = robotForm.transform;
+        walker.cameraTransform = robotCam.transform;
+        var carCam = CameraObject(cameraRoot, $"Robot{robot}CarCam");
+        carCam.AddComponent<ChaseCamera>().target = car.transform;
+        carCam.SetActive(false);
+        var shipCam = CameraObject(cameraRoot, $"Robot{robot}ShipCam");
+        shipCam.AddComponent<DroneFollowCamera>();
+        shipCam.SetActive(false);
+        ship.GetComponent<DroneFlight>()!.cameraTransform = shipCam.transform;
+
+        var sets = ControlSets.Build(controls, robot, tc, out buttons);
+        links.Add(root, sets.group);
+        tc.PlayerRobot = robotForm;
+        tc.CarRobot = car;
+        tc.SpaceShipRobot = ship;
+        tc.RobotToCarTransformation = toCar;
+        tc.RobotToSpaceShipTransformation = toShip;
+        tc.RobotCanvus = sets.robot;
+        tc.CarCanvus = sets.car;
+        tc.SpaceShipCanvus = sets.ship;
+        tc.DriveControll = drive;
+        tc.EnemyChase = chase;
+        tc.RobotCam = robotCam;
+        tc.CarCam = carCam;
+        tc.Spaceshipcam = shipCam;
+        handlerGo.AddComponent<FormHotkeys>().rig = tc;
+        car.AddComponent<WaterDrop>().rig = tc;
+        root.SetActive(false);
+        return new RigObjects(root, transformation, handlerGo);
+    }
+
+    private static GameObject Morph(int robot, RobotForm to, float duration, GameObject parent, string name)
+    {
+        var morph = RobotArt.BuildMorph(robot, RobotForm.Robot, to);
+        morph.name = name;
+        morph.transform.SetParent(parent.transform, false);
+        var animator = morph.AddComponent<Animator>();
+        animator.runtimeAnimatorController = MorphController();
+        var driver = morph.AddComponent<MorphBlend>();
+        driver.blend = morph.GetComponent<PoseBlend>();
+        driver.animator = animator;
+        driver.duration = duration;
+        morph.SetActive(false);
+        return morph;
+    }
+
+    private static AnimatorController MorphController()
+    {
+        var c = new AnimatorController { name = "Morph" };
+        c.AddParameter("RobotToCar", AnimatorControllerParameterType.Bool);
+        c.AddParameter("CarToRobt", AnimatorControllerParameterType.Bool);
+        return c;
+    }
+
+    private static GameObject CameraObject(Transform parent, string name)
+    {
+        var go = Child(parent.gameObject, name);
+        var cam = go.AddComponent<Camera>();
+        cam.depth = 1;
+        cam.fieldOfView = 60f;
+        cam.farClipPlane = 600f;
+        return go;
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        return go;
+    }
+}

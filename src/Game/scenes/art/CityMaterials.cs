@@ -1,0 +1,61 @@
+/// <summary>The city's few shared materials: most geometry is one plain material tinted per vertex.</summary>
+public sealed class CityMaterials
+{
+    public readonly Material flat = new(Color.white, "flat");
+    public readonly Material road;
+    public readonly Material crossing;
+    public readonly Material facade;
+
+    /// <summary>Wall tints for the one facade material, carried in the vertex colours.</summary>
+    public static readonly Color[] Walls =
+    {
+        Color.Hex("#e6d3b3"), Color.Hex("#b9c3cf"), Color.Hex("#d08a70"), Color.Hex("#f2efe6"), Color.Hex("#8e9aa8"), Color.Hex("#c9b08a"),
+    };
+    public readonly Material shopfront;
+    public readonly Material glow = new(Color.Hex("#fff3c8"), "glow") { emissionColor = Color.Hex("#ffe9a8"), unlit = true };
+    public readonly Material water = new(Color.Hex("#2f79a8"), "water") { emissionColor = Color.Hex("#0c2436") };
+    public readonly Material crate;
+    public readonly Material barrel;
+
+    public static readonly Color Asphalt = Color.Hex("#3a3e45");
+    public static readonly Color Sidewalk = Color.Hex("#a9a59c");
+    public static readonly Color Kerb = Color.Hex("#cfccc4");
+    public static readonly Color Grass = Color.Hex("#5f9a4e");
+    public static readonly Color Concrete = Color.Hex("#8d9096");
+    public static readonly Color Roof = Color.Hex("#4b4f57");
+
+    public CityMaterials()
+    {
+        road = new Material(Color.white, "road") { mainTexture = ProceduralTextures.Road(Asphalt, Color.Hex("#e6e6e6"), Color.Hex("#f2c12e")) };
+        crossing = new Material(Color.white, "crossing") { mainTexture = CrossingTexture() };
+        facade = new Material(Color.white, "facade")
+        {
+            mainTexture = ProceduralTextures.Windows(Color.white, Color.Hex("#5a7da3"), Color.Hex("#fff2c2"), 4, 4),
+        };
+        shopfront = new Material(Color.white, "shopfront")
+        {
+            mainTexture = ProceduralTextures.Windows(Color.Hex("#2b2f36"), Color.Hex("#ffd27a"), Color.Hex("#8fe3ff"), 3, 1),
+            emissionColor = Color.Hex("#3a2a10"),
+        };
+        crate = new Material(Color.white, "crate") { mainTexture = ProceduralTextures.Grid(Color.Hex("#b07a3c"), Color.Hex("#6e4622"), 2, 10) };
+        barrel = new Material(Color.white, "barrel") { mainTexture = ProceduralTextures.Stripes(Color.Hex("#c9332b"), Color.Hex("#e8e2d0"), 6) };
+    }
+
+    /// <summary>An intersection: plain asphalt with a zebra crossing along each of its four sides.</summary>
+    private static Texture2D CrossingTexture()
+    {
+        var t = new Texture2D(128, 128, "crossing");
+        for (var y = 0; y < 128; y++)
+            for (var x = 0; x < 128; x++)
+            {
+                var grain = ((x * 73 + y * 151) % 17) / 17f * 0.06f - 0.03f;
+                var c = new Color(Asphalt.r + grain, Asphalt.g + grain, Asphalt.b + grain);
+                var nearEdgeY = y < 14 || y >= 114;
+                var nearEdgeX = x < 14 || x >= 114;
+                if (nearEdgeY && !nearEdgeX && x % 12 < 6) c = Color.Hex("#e6e6e6");
+                if (nearEdgeX && !nearEdgeY && y % 12 < 6) c = Color.Hex("#e6e6e6");
+                t.SetPixel(x, y, c);
+            }
+        return t;
+    }
+}

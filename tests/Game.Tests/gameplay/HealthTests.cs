@@ -1,0 +1,137 @@
+using MechShift.Engine;
+
+namespace MechShift.Game.Tests.gameplay;
+
+public class HealthTests
+{
+    /// <summary>Goes at its first contact, as a fired round does.</summary>
+    private sealed class Round : Behaviour
+    {
+        protected override void OnCollisionEnter(Collision collision) => Destroy(gameObject);
+    }
+
+    /// <summary>A solid ball tagged as an enemy shot, fired at the robot.</summary>
+    private static void Shoot(GameObject robot)
+    {
+        var shot = new GameObject("Shot") { tag = "EnemyBullit" };
+        shot.transform.position = robot.transform.position + new Vector3(0, 1.5f, -3f);
+        shot.AddComponent<SphereCollider>().radius = 0.25f;
+        var body = shot.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        body.velocity = new Vector3(0, 0, 40f);
+        shot.AddComponent<Round>();
+        EngineObject.Destroy(shot, 0.3f);
+    }
+
+    [Fact]
+    public void Twenty_enemy_shots_empty_the_bar_and_fail_the_level_three_seconds_later()
+    {
+        using var t = Play.Open(mode: 0, level: 3);
+        var robot = Play.Player;
+        var health = robot.GetComponent<HealthManager>()!;
+        for (var i = 0; i < 20; i++)
+        {
+            Shoot(robot);
+            t.host.StepSeconds(0.35f);
+            Assert.Equal(100f - 5f * (i + 1), health.Health);
+        }
+        Assert.Equal(0f, health.FillHealth!.fillAmount);
+        Assert.True(GameTest.Active("PlayerDead"));
+        Assert.False(GameTest.Active("LevelFail"));
+        t.host.StepSeconds(3.1f);
+        Assert.True(GameTest.Active("LevelFail"));
+        Assert.Contains(Debug.Lines, l => l.type == LogType.Error && l.message == "Dead");
+    }
+
+    [Theory]
+    [InlineData(0, "fail")]
+    [InlineData(1, "back")]
+    [InlineData(2, "off")]
+    public void Water_drowns_the_robot_with_the_mode_deciding_what_follows(int mode, string outcome)
+    {
+        using var t = Play.Open(mode: mode, level: 2); // the rule follows the mode, whichever scene holds water
+        t.host.StepSeconds(0.6f);
+        var robot = Play.Player;
+        robot.transform.position = OpenWater() + new Vector3(0, 2f, 0);
+        var walker = robot.GetComponent<CharacterController>()!;
+        for (var i = 0; i < 30 && robot.activeSelf; i++)
+        {
+            walker.Move(new Vector3(0, -0.5f, 0));
+            t.host.Step();
+        }
+        Assert.False(robot.activeSelf);
+        switch (outcome)
+        {
+            case "fail":
+                Assert.True(GameTest.Active("LevelFail"));
+                break;
+            case "back":
+                t.host.StepSeconds(2.1f);
+                Assert.True(robot.activeSelf);
+                Assert.Equal(100f, robot.GetComponent<HealthManager>()!.Health);
+                Assert.Contains(GamePlayManager.Instance!.levels, l => Vector3.Distance(l.PlayerPos!.position, robot.transform.position) < 0.5f);
+                break;
+            default:
+                t.host.StepSeconds(3f);
+                Assert.False(robot.activeSelf);
+                break;
+        }
+    }
+
+    /// <summary>A point on the water's surface with nothing above it (not under a bridge).</summary>
+    private static Vector3 OpenWater()
+    {
+        var water = GameObject.FindGameObjectWithTag("Water")!.GetComponent<Collider>()!.bounds;
+        for (var x = water.min.X + 5f; x < water.max.X; x += 7f)
+        {
+            var from = new Vector3(x, water.max.Y + 30f, water.center.Z);
+            if (Physics.Raycast(from, -Vector3.UnitY, out var hit, 60f) && hit.collider is { } c && c.CompareTag("Water")) return hit.point;
+        }
+        throw new Xunit.Sdk.XunitException("no open water in this scene");
+    }
+
+    [Fact]
+    public void A_coin_pickup_pays_30_hides_from_one_to_three_seconds_and_comes_back()
+    {
+        using var t = Play.Open(mode: 1);
+        t.host.StepSeconds(0.6f);
+        var coin = GameTest.Find("CoinPickup0");
+        var robot = Play.Player;
+        robot.transform.position = coin.transform.position;
+        t.host.Step(3);
+        Assert.Equal(30, PlayerPrefs.GetInt("Koins"));
+        Assert.Equal(30, UIManager.Instance!.Coins);
+        robot.transform.position += new Vector3(30, 0, 30);
+        t.host.StepSeconds(0.9f);
+        Assert.True(coin.activeSelf);
+        t.host.StepSeconds(0.2f);
+        Assert.False(coin.activeSelf);
+        t.host.StepSeconds(1.7f);
+        Assert.False(coin.activeSelf);
+        t.host.StepSeconds(0.3f);
+        Assert.True(coin.activeSelf);
+        Assert.True(coin.transform.GetChild(0).gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Driving_into_the_river_in_free_roam_drowns_the_robot_and_brings_it_back()
+    {
+        using var t = Play.Open(mode: 1);
+        t.host.StepSeconds(0.6f);
+        var rig = Play.Rig;
+        SceneRobotObjectController.Instance!.RobotToCar();
+        t.host.StepSeconds(rig.RTCTime + 0.1f);
+        Assert.True(rig.CarRobot!.activeSelf);
+        // On the embankment, nose to the open water.
+        var water = OpenWater();
+        rig.CarRobot.transform.position = new Vector3(water.X, 0.1f, CityPlan.RiverSouth - 6f);
+        rig.CarRobot.transform.rotation = Quat.Euler(0, 0, 0);
+        Input.device.SetKey(KeyCode.W, true);
+        Assert.True(t.host.StepUntil(() => !rig.PlayerRobot!.activeSelf && !rig.CarRobot.activeSelf, 6f), "the car should go under");
+        Input.device.SetKey(KeyCode.W, false);
+        t.host.StepSeconds(2.1f);
+        Assert.True(rig.PlayerRobot!.activeSelf);
+        Assert.Equal(100f, rig.PlayerRobot.GetComponent<HealthManager>()!.Health);
+        Assert.Contains(GamePlayManager.Instance!.levels, l => Vector3.Distance(l.PlayerPos!.position, rig.PlayerRobot.transform.position) < 0.5f);
+    }
+}
