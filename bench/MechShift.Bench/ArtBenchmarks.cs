@@ -8,7 +8,8 @@ namespace MechShift.Bench;
 /// <summary>
 /// The art under a real window: "art-shots" saves pictures of the robots, their forms and morphs,
 /// the city, the tutorial area, the arena and the showroom (to $MECHSHIFT_SHOTS or ./shots) for a
-/// look; "render-city" is the median time of a drawn city frame at street level.
+/// look; "render-city" is the median time of a drawn city frame at street level; "city-frame" a
+/// headless frame with the city built.
 /// </summary>
 public sealed class ArtBenchmarks : IBenchmarkSet
 {
@@ -16,6 +17,13 @@ public sealed class ArtBenchmarks : IBenchmarkSet
     {
         BenchRunner.Add("art-shots", Shots);
         BenchRunner.Add("render-city", RenderCity);
+        BenchRunner.Add("city-frame", () =>
+        {
+            // The city's share of a headless frame: its static colliders and kinematic props in the physics step.
+            using var host = new GameHost(new HostOptions { LogToConsole = false });
+            CityBuilder.Build();
+            return BenchRunner.TimeMicros(() => host.Step(), warmup: 50, reps: 500);
+        });
     }
 
     private static string ShotDir => Environment.GetEnvironmentVariable("MECHSHIFT_SHOTS") ?? Path.Combine(Environment.CurrentDirectory, "shots");
@@ -116,6 +124,13 @@ public sealed class ArtBenchmarks : IBenchmarkSet
             ("city-river.png", new(-30, 18, 8), new(10, 0, 45)),
             ("city-park.png", new(-60, 30, 60), new(-120, 0, 120)),
         };
+        // The player's view: a robot and a car at the first level start, seen from behind and above.
+        var start = layout.levelStarts[0];
+        var walker = RobotArt.BuildForm(2, RobotForm.Robot);
+        walker.transform.SetPositionAndRotation(start.position, start.rotation);
+        var car = RobotArt.BuildForm(1, RobotForm.Car);
+        car.transform.SetPositionAndRotation(start.position + start.forward * 8f - start.right * 7f, start.rotation);
+        views = views.Append(("city-player.png", start.position - start.forward * 8f + new Vector3(0, 4.5f, 0), start.position + start.forward * 6f + new Vector3(0, 2f, 0))).ToArray();
         foreach (var (name, at, look) in views)
         {
             cam.transform.position = at;

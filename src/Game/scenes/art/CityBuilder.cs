@@ -148,12 +148,17 @@ public static class CityBuilder
             meshes.Box(m.flat, new Vector3(rx, 1.1f, (z0 + z1) / 2f), new Vector3(0.3f, 0.2f, z1 - z0), rail);
             for (var z = z0 + 1f; z < z1; z += 3f) meshes.Box(m.flat, new Vector3(rx, 0.6f, z), new Vector3(0.15f, 1f, 0.15f), rail);
             // An arch over each side of the deck makes the bridge read from a distance.
-            for (var i = 0; i < 9; i++)
+            const int pieces = 12;
+            var span = z1 - z0;
+            for (var i = 0; i < pieces; i++)
             {
-                var u = (i + 0.5f) / 9f;
-                var z = z0 + u * (z1 - z0);
+                var u = (i + 0.5f) / pieces;
+                var z = z0 + u * span;
                 var y = 1.2f + MathF.Sin(u * MathF.PI) * 6f;
-                meshes.Box(m.flat, new Vector3(rx, y, z), new Vector3(0.5f, 0.5f, (z1 - z0) / 9f + 0.4f), rail);
+                // Each piece follows the curve's slope, so the arch reads as one steel bow.
+                var slope = 6f * MathF.PI / span * MathF.Cos(u * MathF.PI);
+                var length = span / pieces * MathF.Sqrt(1f + slope * slope) + 0.3f;
+                meshes.Box(m.flat, new Vector3(rx, y, z), new Vector3(0.5f, 0.5f, length), rail, Quat.Euler(-MathF.Atan(slope) * Mathf.Rad2Deg, 0, 0));
                 if (i % 2 == 1) meshes.Box(m.flat, new Vector3(rx, (1.2f + y) / 2f, z), new Vector3(0.12f, y - 1.2f, 0.12f), rail);
             }
         }

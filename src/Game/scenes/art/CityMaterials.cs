@@ -1,7 +1,7 @@
 /// <summary>The city's few shared materials: most geometry is one plain material tinted per vertex.</summary>
 public sealed class CityMaterials
 {
-    public readonly Material flat = new(Color.white, "flat");
+    public readonly Material flat;
     public readonly Material road;
     public readonly Material crossing;
     public readonly Material facade;
@@ -12,8 +12,8 @@ public sealed class CityMaterials
         Color.Hex("#e6d3b3"), Color.Hex("#b9c3cf"), Color.Hex("#d08a70"), Color.Hex("#f2efe6"), Color.Hex("#8e9aa8"), Color.Hex("#c9b08a"),
     };
     public readonly Material shopfront;
-    public readonly Material glow = new(Color.Hex("#fff3c8"), "glow") { emissionColor = Color.Hex("#ffe9a8"), unlit = true };
-    public readonly Material water = new(Color.Hex("#2f79a8"), "water") { emissionColor = Color.Hex("#0c2436") };
+    public readonly Material glow;
+    public readonly Material water;
     public readonly Material crate;
     public readonly Material barrel;
 
@@ -26,8 +26,8 @@ public sealed class CityMaterials
 
     public CityMaterials()
     {
-        road = new Material(Color.white, "road") { mainTexture = ProceduralTextures.Road(Asphalt, Color.Hex("#e6e6e6"), Color.Hex("#f2c12e")) };
-        crossing = new Material(Color.white, "crossing") { mainTexture = CrossingTexture() };
+        // Merged batches draw in the order their materials were made: facades first, so the
+        // ground and streets hidden behind buildings fail the depth test instead of being shaded.
         facade = new Material(Color.white, "facade")
         {
             mainTexture = ProceduralTextures.Windows(Color.white, Color.Hex("#5a7da3"), Color.Hex("#fff2c2"), 4, 4),
@@ -37,6 +37,11 @@ public sealed class CityMaterials
             mainTexture = ProceduralTextures.Windows(Color.Hex("#2b2f36"), Color.Hex("#ffd27a"), Color.Hex("#8fe3ff"), 3, 1),
             emissionColor = Color.Hex("#3a2a10"),
         };
+        flat = new Material(Color.white, "flat");
+        road = new Material(Color.white, "road") { mainTexture = ProceduralTextures.Road(Asphalt, Color.Hex("#e6e6e6"), Color.Hex("#f2c12e")) };
+        crossing = new Material(Color.white, "crossing") { mainTexture = CrossingTexture() };
+        glow = new Material(Color.Hex("#fff3c8"), "glow") { emissionColor = Color.Hex("#ffe9a8"), unlit = true };
+        water = new Material(Color.Hex("#2a6690"), "water") { emissionColor = Color.Hex("#06141f") };
         crate = new Material(Color.white, "crate") { mainTexture = ProceduralTextures.Grid(Color.Hex("#b07a3c"), Color.Hex("#6e4622"), 2, 10) };
         barrel = new Material(Color.white, "barrel") { mainTexture = ProceduralTextures.Stripes(Color.Hex("#c9332b"), Color.Hex("#e8e2d0"), 6) };
     }
