@@ -4,6 +4,9 @@ using MechShift.Engine;
 
 namespace MechShift.Bench;
 
+// The game has a global Ui of its own; this city is built with the engine's.
+using Ui = MechShift.Engine.Ui;
+
 /// <summary>A grid city built from primitives, as a level would be, with a HUD on top.</summary>
 public static class BenchCity
 {

@@ -137,6 +137,31 @@ public class KitCameraTests
         Assert.True(gap.Z > 0f, "behind");
     }
 
+    [Theory]
+    [InlineData("robot")]
+    [InlineData("car")]
+    [InlineData("ship")]
+    public void A_target_put_somewhere_new_gets_the_camera_straight_behind_it(string form)
+    {
+        using var t = new GameTest();
+        KitScene.Ground(2000f);
+        var target = Target(new Vector3(0, form == "ship" ? 10 : 0, 0));
+        var go = new GameObject("Cam");
+        go.AddComponent<Camera>();
+        switch (form)
+        {
+            case "robot": go.AddComponent<ThirdPersonCamera>().target = target; break;
+            case "car": go.AddComponent<ChaseCamera>().target = target; break;
+            default: go.AddComponent<DroneFollowCamera>().target = target; break;
+        }
+        t.host.StepSeconds(0.5f);
+        target.position += new Vector3(80, 0, 40); // a respawn at another start point, facing +X
+        target.rotation = Quat.Euler(0, 90, 0);
+        t.host.Step();
+        var gap = Vector3.Normalize(KitScene.Flat(target.position - go.transform.position));
+        Assert.True(Vector3.Dot(gap, Vector3.UnitX) > 0.99f, $"behind it at once: {gap}");
+    }
+
     [Fact]
     public void The_chase_camera_swings_round_behind_a_turning_car_without_jumping()
     {

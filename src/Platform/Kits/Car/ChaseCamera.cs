@@ -27,6 +27,7 @@ public sealed class ChaseCamera : Behaviour
     public float heightSharpness = 6f;
 
     public float clearance = 0.3f;
+    public float teleportDistance = 10f;
     public int obstacleMask = KitPhysics.SceneryMask;
 
     private float heading;
@@ -44,6 +45,8 @@ public sealed class ChaseCamera : Behaviour
         var f = target.forward;
         var carHeading = new Vector2(f.X, f.Z).LengthSquared() > 1e-6f ? MathF.Atan2(f.X, f.Z) * Mathf.Rad2Deg : heading;
         var p = target.position;
+        // A car put somewhere new (a respawn) gets the camera straight behind it, not a long swing.
+        if (placed && Vector3.Distance(p, lastTarget) > teleportDistance) placed = false;
         var speed = placed && dt > 0f ? Vector3.Distance(p, lastTarget) / dt : 0f;
         lastTarget = p;
         var wantBack = distance + speedPullBack * Math.Clamp(speed / MathF.Max(topSpeed, 0.01f), 0f, 1f);

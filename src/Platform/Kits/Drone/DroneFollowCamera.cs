@@ -29,8 +29,12 @@ public sealed class DroneFollowCamera : Behaviour
 
     public int obstacleMask = KitPhysics.SceneryMask;
 
+    /// <summary>A target that moves further than this in one frame was put somewhere new: the camera starts afresh behind it.</summary>
+    public float teleportDistance = 10f;
+
     private float heading;
     private float rideY;
+    private Vector3 lastTarget;
     private bool placed;
 
     protected override void OnEnable()
@@ -48,6 +52,8 @@ public sealed class DroneFollowCamera : Behaviour
         var flat = new Vector2(f.X, f.Z);
         var want = flat.LengthSquared() > 1e-4f ? MathF.Atan2(flat.X, flat.Y) * Mathf.Rad2Deg : heading;
         var p = target.position;
+        if (placed && Vector3.Distance(p, lastTarget) > teleportDistance) placed = false;
+        lastTarget = p;
         if (!placed)
         {
             heading = want;

@@ -38,7 +38,11 @@ public sealed class ThirdPersonCamera : Behaviour
 
     public CameraState current { get; private set; } = new("Default", 8.5f, 3.4f);
 
+    /// <summary>A target that moves further than this in one frame was put somewhere new: the view starts afresh behind it.</summary>
+    public float teleportDistance = 6f;
+
     private bool placed;
+    private Vector3 lastTarget;
     private float distance;
     private float height;
     private float rideY;
@@ -63,12 +67,7 @@ public sealed class ThirdPersonCamera : Behaviour
         if (target is not null) yaw = target.eulerAngles.Y;
     }
 
-    protected override void OnEnable()
-    {
-        // Back on after a transformation: look the way the robot faces, from where it stands.
-        if (target is not null && target.isAlive) yaw = target.eulerAngles.Y;
-        placed = false;
-    }
+    protected override void OnEnable() => placed = false;
 
     protected override void Update()
     {
@@ -93,8 +92,12 @@ public sealed class ThirdPersonCamera : Behaviour
         if (target is null || !target.isAlive) return;
         var dt = Time.deltaTime;
         var p = target.position;
+        if (placed && Vector3.Distance(p, lastTarget) > teleportDistance) placed = false;
+        lastTarget = p;
         if (!placed)
         {
+            // Placed by the game (a level start, a respawn, a form change): look the way it faces.
+            yaw = target.eulerAngles.Y;
             distance = current.distance;
             height = current.height;
             rideY = p.Y;
