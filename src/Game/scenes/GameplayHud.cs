@@ -77,16 +77,14 @@ public static class GameplayHud
 
         ui.CompletePanal = Dialog(layer.transform, "CompletePanal", "LEVEL COMPLETE!", Palette.Gold, out var win);
         UiKit.Icon(win, "Stars", ImageShape.Star, UiKit.Center, new Vector2(150, 150), new Vector2(0, 90), Palette.Gold);
-        UiKit.Icon(win, "CoinIcon", ImageShape.Coin, UiKit.Center, new Vector2(70, 70), new Vector2(-110, -40), Palette.Gold);
-        ui.CoinW = UiKit.Label(win, "CoinW", "0", 60f, UiKit.Center, new Vector2(360, 90), new Vector2(80, -40), Palette.Gold, TextAnchor.MiddleLeft);
+        ui.CoinW = UiKit.CoinLine(win, "CoinW", -40);
         ui.NextButton = UiKit.Button(win, "NextButton", "NEXT", UiKit.Bottom, new Vector2(300, 110), new Vector2(300, 50), Palette.Go, () => ui.Next(sceneName), ImageShape.Play).gameObject;
         UiKit.Button(win, "ReplayButton", "REPLAY", UiKit.Bottom, new Vector2(300, 110), new Vector2(0, 50), Palette.Action, () => ui.Replay(sceneName));
         UiKit.Button(win, "HomeButton", "HOME", UiKit.Bottom, new Vector2(260, 110), new Vector2(-300, 50), Palette.Muted, ui.Home);
 
         ui.LevelFail = Dialog(layer.transform, "LevelFail", "LEVEL FAILED", Palette.Danger, out var fail);
         UiKit.Icon(fail, "Icon", ImageShape.Cross, UiKit.Center, new Vector2(130, 130), new Vector2(0, 100), Palette.Danger);
-        UiKit.Icon(fail, "CoinIcon", ImageShape.Coin, UiKit.Center, new Vector2(70, 70), new Vector2(-110, -20), Palette.Gold);
-        ui.CoinL = UiKit.Label(fail, "CoinL", "0", 60f, UiKit.Center, new Vector2(360, 90), new Vector2(80, -20), Palette.Gold, TextAnchor.MiddleLeft);
+        ui.CoinL = UiKit.CoinLine(fail, "CoinL", -20);
         UiKit.Button(fail, "WatchAdButton", "WATCH AD", UiKit.Bottom, new Vector2(300, 110), new Vector2(300, 50), Palette.Gold, ui.WatchVideo, ImageShape.Play, 38f);
         UiKit.Button(fail, "ReplayButton", "REPLAY", UiKit.Bottom, new Vector2(300, 110), new Vector2(0, 50), Palette.Action, () => ui.Replay(sceneName));
         UiKit.Button(fail, "HomeButton", "HOME", UiKit.Bottom, new Vector2(260, 110), new Vector2(-300, 50), Palette.Muted, ui.Home);

@@ -130,8 +130,12 @@ public static class UiKit
             }
             else
             {
-                Icon(go.transform, "Icon", shape, Left, new Vector2(iconSize, iconSize), new Vector2(size.Y * 0.55f, 0), Palette.Text);
-                Label(go.transform, "Label", label, fontSize, Center, new Vector2(size.X - size.Y * 0.9f, size.Y), new Vector2(size.Y * 0.35f, 0));
+                // Icon at the left edge, caption centred in the room that is left.
+                var pad = Math.Max(14f, size.Y * 0.18f);
+                Icon(go.transform, "Icon", shape, Left, new Vector2(iconSize, iconSize), new Vector2(pad, 0), Palette.Text);
+                var left = pad + iconSize + 8f;
+                var room = size.X - left - pad;
+                Label(go.transform, "Label", label, fontSize, Left, new Vector2(room, size.Y), new Vector2(left, 0));
             }
         }
         else if (label.Length > 0)
@@ -139,6 +143,13 @@ public static class UiKit
             Caption(go.transform, "Label", label, fontSize);
         }
         return b;
+    }
+
+    /// <summary>A coin with an amount beside it, centred on a panel line; returns the amount label.</summary>
+    public static Text CoinLine(Transform parent, string name, float y)
+    {
+        Icon(parent, name + "Icon", ImageShape.Coin, Center, new Vector2(70, 70), new Vector2(-70, y), Palette.Gold);
+        return Label(parent, name, "0", 60f, Center, new Vector2(300, 90), new Vector2(130, y), Palette.Gold, TextAnchor.MiddleLeft);
     }
 
     /// <summary>A round icon-only button.</summary>
@@ -182,7 +193,15 @@ public static class UiKit
     public static Button BackButton(Transform parent, string name, Vector2 anchor, Vector2 position, Action onClick)
     {
         var b = Button(parent, name, "BACK", anchor, new Vector2(260, 100), position, Palette.Muted, onClick, ImageShape.Arrow);
-        if (b.transform.Find("Icon") is { } icon) icon.localRotation = Quat.Euler(0, 0, 180);
+        if (b.transform.Find("Icon")?.gameObject.GetComponent<RectTransform>() is { } icon)
+        {
+            // Turn the arrow about its own middle, not about the button's edge it hangs from.
+            var left = icon.anchoredPosition.X;
+            var width = icon.sizeDelta.X;
+            icon.pivot = Center;
+            icon.anchoredPosition = new Vector2(left + width / 2f, 0f);
+            icon.transform.localRotation = Quat.Euler(0, 0, 180);
+        }
         return b;
     }
 
