@@ -33,8 +33,25 @@ public static class IconShapes
         ImageShape.Cross => Sdf.Union(Sdf.Segment(p, V(0.18f, 0.18f), V(0.82f, 0.82f), 0.09f), Sdf.Segment(p, V(0.18f, 0.82f), V(0.82f, 0.18f), 0.09f)),
         ImageShape.Check => Sdf.Union(Sdf.Segment(p, V(0.14f, 0.5f), V(0.4f, 0.24f), 0.085f), Sdf.Segment(p, V(0.4f, 0.24f), V(0.87f, 0.76f), 0.085f)),
         ImageShape.Diamond => Sdf.Polygon(p, stackalloc[] { V(0.5f, 0.04f), V(0.92f, 0.5f), V(0.5f, 0.96f), V(0.08f, 0.5f) }),
+        ImageShape.Speaker => Sdf.Union(Speaker(p), Waves(p)),
+        ImageShape.SpeakerOff => Sdf.Union(Speaker(p),
+            Sdf.Union(Sdf.Segment(p, V(0.66f, 0.34f), V(0.92f, 0.66f), 0.06f), Sdf.Segment(p, V(0.66f, 0.66f), V(0.92f, 0.34f), 0.06f))),
         _ => Sdf.Box(p, V(0.5f, 0.5f), V(0.5f, 0.5f)),
     };
+
+    /// <summary>A loudspeaker facing right: a small box with a flared cone.</summary>
+    private static float Speaker(Vector2 p) =>
+        Sdf.Union(Sdf.RoundBox(p, V(0.2f, 0.5f), V(0.1f, 0.13f), 0.02f),
+            Sdf.Polygon(p, stackalloc[] { V(0.26f, 0.63f), V(0.52f, 0.86f), V(0.52f, 0.14f), V(0.26f, 0.37f) }));
+
+    /// <summary>Two sound arcs in front of the speaker.</summary>
+    private static float Waves(Vector2 p)
+    {
+        var front = 0.58f - p.X;
+        var inner = Sdf.Intersect(Math.Abs(Sdf.Circle(p, V(0.5f, 0.5f), 0.17f)) - 0.045f, front);
+        var outer = Sdf.Intersect(Math.Abs(Sdf.Circle(p, V(0.5f, 0.5f), 0.34f)) - 0.05f, front);
+        return Sdf.Union(inner, outer);
+    }
 
     private static float Lock(Vector2 p)
     {

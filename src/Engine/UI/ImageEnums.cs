@@ -24,6 +24,8 @@ public enum ImageShape
     Cross,
     Check,
     Diamond,
+    Speaker,
+    SpeakerOff,
 }
 
 public enum ImageType

@@ -4,8 +4,8 @@ public static class MenuPanels
     public static GameObject Main(Transform canvas, MainMenuController menu, OpenURL urls)
     {
         var panel = UiKit.Stretch(canvas, "MainPanal");
-        UiKit.Label(panel.transform, "Title", "MECHSHIFT", 120f, UiKit.TopLeft, new Vector2(900, 150), new Vector2(60, -160), Palette.Text, TextAnchor.MiddleLeft);
-        UiKit.Label(panel.transform, "Tagline", "Walk it. Drive it. Fly it.", 40f, UiKit.TopLeft, new Vector2(900, 60), new Vector2(66, -300), Palette.Gold, TextAnchor.MiddleLeft, bold: false);
+        UiKit.Label(panel.transform, "Title", "MECHSHIFT", 96f, UiKit.TopLeft, new Vector2(900, 130), new Vector2(60, -165), Palette.Text, TextAnchor.MiddleLeft);
+        UiKit.Label(panel.transform, "Tagline", "Walk it. Drive it. Fly it.", 40f, UiKit.TopLeft, new Vector2(900, 60), new Vector2(66, -285), Palette.Gold, TextAnchor.MiddleLeft, bold: false);
 
         var column = UiKit.Element(panel.transform, "Buttons", UiKit.Right, new Vector2(560, 820), new Vector2(-60, -40));
         UiKit.Button(column.transform, "PlayButton", "PLAY", UiKit.Top, new Vector2(520, 150), new Vector2(0, 0), Palette.Go, menu.PressedPlayButton, ImageShape.Play, 64f);
@@ -22,8 +22,8 @@ public static class MenuPanels
     /// <summary>A speaker button that mutes on one press and unmutes on the next, showing the state.</summary>
     public static void SoundToggle(Transform parent, Action mute, Action unmute)
     {
-        var on = UiKit.RoundButton(parent, "SoundOnButton", ImageShape.Play, UiKit.TopRight, 100, new Vector2(-60, -60), Palette.Action, () => { });
-        var off = UiKit.RoundButton(parent, "SoundOffButton", ImageShape.Cross, UiKit.TopRight, 100, new Vector2(-60, -60), Palette.Muted, () => { });
+        var on = UiKit.RoundButton(parent, "SoundOnButton", ImageShape.Speaker, UiKit.TopRight, 100, new Vector2(-60, -60), Palette.Action, () => { });
+        var off = UiKit.RoundButton(parent, "SoundOffButton", ImageShape.SpeakerOff, UiKit.TopRight, 100, new Vector2(-60, -60), Palette.Muted, () => { });
         UiKit.Label(on.transform, "SoundLabel", "SOUND", 24f, UiKit.Bottom, new Vector2(160, 40), new Vector2(0, -36));
         UiKit.Label(off.transform, "SoundLabel", "MUTED", 24f, UiKit.Bottom, new Vector2(160, 40), new Vector2(0, -36));
         on.onClick.AddListener(() => { mute(); on.gameObject.SetActive(false); off.gameObject.SetActive(true); });
