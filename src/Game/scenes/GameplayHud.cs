@@ -17,13 +17,15 @@ public static class GameplayHud
         var ui = canvas.AddComponent<UIManager>();
         ui.Gdata = DataManager.instance?.gameData;
 
-        // Top left: level and coins.
-        var levelIcon = UiKit.Element(canvas.transform, "LevelIcon", UiKit.TopLeft, new Vector2(230, 84), new Vector2(40, -40));
+        // Top left: level and coins, side by side.
+        var row = UiKit.Element(canvas.transform, "TopLeftRow", UiKit.TopLeft, new Vector2(800, 84), new Vector2(40, -40));
+        row.AddComponent<RowLayout>();
+        var levelIcon = UiKit.Element(row.transform, "LevelIcon", UiKit.TopLeft, new Vector2(230, 84), Vector2.Zero);
         UiKit.Paint(levelIcon, Color.Hex("#0a1020cc"), ImageShape.RoundedRect, 42f).raycastTarget = false;
         UiKit.Icon(levelIcon.transform, "Star", ImageShape.Star, UiKit.Left, new Vector2(56, 56), new Vector2(18, 0), Palette.Gold);
         ui.LevelText = UiKit.Label(levelIcon.transform, "LevelText", "1/10", 44f, UiKit.Left, new Vector2(150, 84), new Vector2(80, 0), Palette.Text, TextAnchor.MiddleLeft);
         ui.levelIcon = levelIcon;
-        ui.CoinText = UiKit.CoinCounter(canvas.transform, "CoinCounter", UiKit.TopLeft, new Vector2(290, -40), Wallet.Balance);
+        ui.CoinText = UiKit.CoinCounter(row.transform, "CoinCounter", UiKit.TopLeft, new Vector2(250, 0), Wallet.Balance);
 
         // Top centre: the clock (its frame carries the level timer) and the wanted stars below it.
         var clock = UiKit.Element(canvas.transform, "ClockFrame", UiKit.Top, new Vector2(260, 90), new Vector2(0, -36));

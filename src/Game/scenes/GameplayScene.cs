@@ -16,7 +16,12 @@ public static class GameplayScene
         TutorialGuide.Build();
     }
 
-    public static void BuildArena(Scene scene) => NoLevelCounters(Build(scene, ArenaBuilder.Build()));
+    public static void BuildArena(Scene scene)
+    {
+        var hud = Build(scene, ArenaBuilder.Build());
+        NoLevelCounters(hud);
+        hud.ui.policeStarsRoot?.SetActive(false); // no police in the arena
+    }
 
     /// <summary>Scenes without levels show no level number and no clock.</summary>
     private static void NoLevelCounters(GameplayHud.Parts hud)
