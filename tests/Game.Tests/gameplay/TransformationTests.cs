@@ -4,12 +4,12 @@ namespace MechShift.Game.Tests.gameplay;
 
 public class TransformationTests
 {
-    private static GameTest Ready()
+    private static GameTest Ready(int robot = 0)
     {
-        var t = Play.Open(mode: 0, level: 3);
-        var robot = Play.Rig.PlayerRobot!;
-        robot.transform.position = new Vector3(12, 0, -7);
-        robot.transform.rotation = Quat.Euler(0, 37, 0);
+        var t = Play.Open(mode: 0, level: 3, robot: robot);
+        var form = Play.Rig.PlayerRobot!;
+        form.transform.position = new Vector3(12, 0, -7);
+        form.transform.rotation = Quat.Euler(0, 37, 0);
         t.host.Step();
         return t;
     }
@@ -18,10 +18,16 @@ public class TransformationTests
 
     private static void SameFacing(Transform a, Transform b) => Assert.True(Quat.Angle(a.rotation, b.rotation) < 1f);
 
-    [Fact]
-    public void Robot_to_car_and_back_keeps_the_place_and_facing_and_moves_the_chase_points()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Robot_to_car_and_back_keeps_the_place_and_facing_and_moves_the_chase_points(int robot)
     {
-        using var t = Ready();
+        using var t = Ready(robot);
+        Assert.Same(SceneRobotObjectController.Instance!.playersRoot[robot], Play.Rig.transform.root.gameObject);
         var rig = Play.Rig;
         var where = rig.PlayerRobot!.transform.position;
         SceneRobotObjectController.Instance!.RobotToCar();
