@@ -18,7 +18,7 @@ internal sealed class NavSearch
     private readonly int[] visited;
     private readonly int[] closed;
     private int generation;
-    private readonly PriorityQueue<int, float> open = new();
+    private readonly NavHeap heap;
     private readonly List<FlowField> fields = new();
     private readonly List<(Vector2 left, Vector2 right)> portals = new();
     private readonly List<Vector2> funnelOut = new();
@@ -34,76 +34,13 @@ internal sealed class NavSearch
         entry = new Vector2[n];
         visited = new int[n];
         closed = new int[n];
-        landmarks = PickLandmarks().Select(Distances).ToArray();
+        heap = new NavHeap(n);
+        landmarks = new NavLandmarks(grid);
+        goalWays = new float[landmarks.Count];
     }
 
-    // ---- landmarks: distances from a few far-apart regions, baked once, make A* look ahead ----
-
-    private readonly float[][] landmarks;
-
-    /// <summary>The regions nearest to the corners and edge midpoints of the grid.</summary>
-    private IEnumerable<int> PickLandmarks()
-    {
-        if (grid.rectCount == 0) yield break;
-        var lo = new Vector2(grid.originX, grid.originZ);
-        var hi = lo + new Vector2(grid.nx, grid.nz) * grid.cell;
-        var mid = (lo + hi) * 0.5f;
-        var spots = new[]
-        {
-            lo, hi, new Vector2(lo.X, hi.Y), new Vector2(hi.X, lo.Y),
-            new Vector2(mid.X, lo.Y), new Vector2(mid.X, hi.Y), new Vector2(lo.X, mid.Y), new Vector2(hi.X, mid.Y),
-        };
-        var picked = new HashSet<int>();
-        foreach (var spot in spots)
-        {
-            var best = -1;
-            var bestD = float.MaxValue;
-            for (var r = 0; r < grid.rectCount; r++)
-            {
-                var d = Vector2.DistanceSquared(grid.ClampToRect(r, spot), spot);
-                if (d < bestD) { bestD = d; best = r; }
-            }
-            if (picked.Add(best)) yield return best;
-        }
-    }
-
-    private float[] Distances(int from)
-    {
-        var dist = new float[grid.rectCount];
-        Array.Fill(dist, float.PositiveInfinity);
-        var at = new Vector2[grid.rectCount];
-        var queue = new PriorityQueue<int, float>();
-        dist[from] = 0f;
-        at[from] = (grid.RectMin(from) + grid.RectMax(from)) * 0.5f;
-        queue.Enqueue(from, 0f);
-        while (queue.TryDequeue(out var r, out var d))
-        {
-            if (d > dist[r]) continue;
-            for (var k = grid.adjStart[r]; k < grid.adjStart[r + 1]; k++)
-            {
-                var o = grid.adjRect[k];
-                var p = ClosestOnSegment(grid.adjA[k], grid.adjB[k], at[r]);
-                var cost = d + Vector2.Distance(at[r], p);
-                if (cost >= dist[o]) continue;
-                dist[o] = cost;
-                at[o] = p;
-                queue.Enqueue(o, cost);
-            }
-        }
-        return dist;
-    }
-
-    /// <summary>A lower estimate of the way from rect r to the goal: straight line or landmark difference, whichever says more.</summary>
-    private float Estimate(int r, Vector2 p, int goalRect, Vector2 goal)
-    {
-        var h = Vector2.Distance(p, goal);
-        foreach (var l in landmarks)
-        {
-            var diff = MathF.Abs(l[goalRect] - l[r]);
-            if (diff > h && !float.IsInfinity(diff)) h = diff;
-        }
-        return h;
-    }
+    private readonly NavLandmarks landmarks;
+    private readonly float[] goalWays;
 
     internal int fieldBuilds { get; private set; }
 
@@ -155,37 +92,71 @@ internal sealed class NavSearch
         path.status = complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
     }
 
+    /// <summary>
+    /// How much more the estimate weighs than the way walked. On a street grid many routes are equally
+    /// short; a hair above 1 makes the search follow one of them toward the goal instead of widening over
+    /// all of them, and keeps every path within this factor of the shortest.
+    /// </summary>
     private bool AStar(int startRect, Vector2 start, int goalRect, Vector2 goal)
     {
         generation++;
-        open.Clear();
+        heap.Clear();
+        landmarks.GoalWays(goalRect, goal, goalWays);
         g[startRect] = 0f;
         entry[startRect] = start;
         parent[startRect] = -1;
         visited[startRect] = generation;
-        open.Enqueue(startRect, Estimate(startRect, start, goalRect, goal));
-        while (open.TryDequeue(out var r, out var f))
+        heap.Push(startRect, 0f);
+        var adjStart = grid.adjStart;
+        var adjRect = grid.adjRect;
+        var adjA = grid.adjA;
+        var adjB = grid.adjB;
+        while (heap.Count > 0)
         {
+            var r = heap.Pop(out _);
             if (r == goalRect) return true;
-            if (closed[r] == generation) continue; // a stale queue entry
             closed[r] = generation;
             expansions++;
             var here = entry[r];
-            for (var k = grid.adjStart[r]; k < grid.adjStart[r + 1]; k++)
+            var gr = g[r];
+            for (var k = adjStart[r]; k < adjStart[r + 1]; k++)
             {
-                var o = grid.adjRect[k];
-                var p = ClosestOnSegment(grid.adjA[k], grid.adjB[k], here);
-                var cost = g[r] + Vector2.Distance(here, p);
-                if (closed[o] == generation || (visited[o] == generation && cost >= g[o])) continue;
+                var o = adjRect[k];
+                if (closed[o] == generation) continue;
+                var p = TowardGoal(adjA[k], adjB[k], here, goal);
+                var cost = gr + Vector2.Distance(here, p);
+                if (visited[o] == generation && cost >= g[o]) continue;
                 visited[o] = generation;
                 g[o] = cost;
                 entry[o] = p;
                 parent[o] = r;
                 parentPortal[o] = k;
-                open.Enqueue(o, cost + Estimate(o, p, goalRect, goal));
+                heap.Push(o, cost + landmarks.Estimate(k, p, goal, goalWays));
             }
         }
         return false;
+    }
+
+    /// <summary>
+    /// Where to cross portal a-b on the way from <paramref name="here"/> to <paramref name="goal"/>: the point
+    /// with the shortest here-point-goal, where the straight line would cross (or its mirror image, when both
+    /// lie on one side). The nearest point of the portal instead would zigzag, overcharging diagonal routes
+    /// through many small regions, and the search would prefer long straight streets to shorter ways.
+    /// </summary>
+    internal static Vector2 TowardGoal(Vector2 a, Vector2 b, Vector2 here, Vector2 goal)
+    {
+        var ab = b - a;
+        var len = ab.Length();
+        if (len < 1e-6f) return a;
+        var u = ab / len;
+        var n = new Vector2(-u.Y, u.X);
+        var sh = MathF.Abs(Vector2.Dot(here - a, n));
+        var sg = MathF.Abs(Vector2.Dot(goal - a, n));
+        var th = Vector2.Dot(here - a, u);
+        var tg = Vector2.Dot(goal - a, u);
+        var sum = sh + sg;
+        var t = sum > 1e-6f ? th + (tg - th) * (sh / sum) : th;
+        return a + u * Math.Clamp(t, 0f, len);
     }
 
     // ---- shared fields for many agents chasing one target ----
@@ -249,16 +220,16 @@ internal sealed class NavSearch
     private void BuildField(FlowField field, int goalRect, Vector2 goal)
     {
         Array.Fill(field.next, -2);
-        open.Clear();
+        heap.Clear();
         generation++;
         g[goalRect] = 0f;
         entry[goalRect] = goal;
         visited[goalRect] = generation;
         field.next[goalRect] = -1;
-        open.Enqueue(goalRect, 0f);
-        while (open.TryDequeue(out var r, out var d))
+        heap.Push(goalRect, 0f);
+        while (heap.Count > 0)
         {
-            if (d > g[r] + 1e-3f) continue;
+            var r = heap.Pop(out _);
             var here = entry[r];
             for (var k = grid.adjStart[r]; k < grid.adjStart[r + 1]; k++)
             {
@@ -273,7 +244,7 @@ internal sealed class NavSearch
                 // The portal from o back to r: find r in o's row.
                 for (var j = grid.adjStart[o]; j < grid.adjStart[o + 1]; j++)
                     if (grid.adjRect[j] == r) { field.nextPortal[o] = j; break; }
-                open.Enqueue(o, cost);
+                heap.Push(o, cost);
             }
         }
     }
@@ -372,7 +343,7 @@ internal sealed class NavSearch
     /// <summary>Positive when b lies to the left of a (Y up, looking down: +X right, +Z forward).</summary>
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
-    private static Vector2 ClosestOnSegment(Vector2 a, Vector2 b, Vector2 p)
+    internal static Vector2 ClosestOnSegment(Vector2 a, Vector2 b, Vector2 p)
     {
         var ab = b - a;
         var len2 = ab.LengthSquared();
