@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MechShift.Engine;
 
 /// <summary>
@@ -31,6 +33,7 @@ internal sealed class NavHeap
     }
 
     /// <summary>Adds <paramref name="item"/>, or lowers its key when it is already queued with a higher one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Push(int item, float key)
     {
         int at;
@@ -60,6 +63,7 @@ internal sealed class NavHeap
     }
 
     /// <summary>Removes and returns the item with the lowest key; the heap must not be empty.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal int Pop(out float key)
     {
         var top = items[0];

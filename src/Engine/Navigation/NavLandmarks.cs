@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace MechShift.Engine;
 
@@ -27,6 +28,7 @@ internal sealed class NavLandmarks
         this.grid = grid;
         var picked = Pick();
         count = picked.Count;
+        startWays = new float[count];
         landmarkRect = new int[count];
         landmarkPoint = new Vector2[count];
         var portals = grid.adjRect.Length;
@@ -131,19 +133,53 @@ internal sealed class NavLandmarks
         }
     }
 
-    /// <summary>The goal's way from each landmark, into <paramref name="ways"/>: through the nearest of its region's portals.</summary>
-    internal void GoalWays(int goalRect, Vector2 goal, float[] ways)
+    /// <summary>How many landmarks a query consults: the few that bound its start best say nearly all the rest would.</summary>
+    internal const int ActiveCount = 4;
+
+    private readonly int[] active = new int[ActiveCount];
+    private readonly float[] startWays;
+    private int activeUsed;
+
+    /// <summary>
+    /// Prepares a query: the goal's way from each landmark, into <paramref name="goalWays"/>, and the landmarks
+    /// to consult, those whose bound between start and goal is largest.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal void Begin(int startRect, Vector2 start, int goalRect, Vector2 goal, float[] goalWays)
+    {
+        Ways(goalRect, goal, goalWays);
+        Ways(startRect, start, startWays);
+        activeUsed = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var bound = MathF.Abs(goalWays[i] - startWays[i]);
+            if (float.IsNaN(bound)) continue;
+            // Insertion into a short list kept sorted by bound, largest first.
+            var at = Math.Min(activeUsed, ActiveCount - 1);
+            if (activeUsed == ActiveCount && bound <= MathF.Abs(goalWays[active[at]] - startWays[active[at]])) continue;
+            while (at > 0 && MathF.Abs(goalWays[active[at - 1]] - startWays[active[at - 1]]) < bound)
+            {
+                active[at] = active[at - 1];
+                at--;
+            }
+            active[at] = i;
+            if (activeUsed < ActiveCount) activeUsed++;
+        }
+    }
+
+    /// <summary>A point's way from each landmark: through the nearest of its region's portals.</summary>
+    private void Ways(int rect, Vector2 point, float[] ways)
     {
         for (var i = 0; i < count; i++)
         {
-            var best = landmarkRect[i] == goalRect ? Vector2.Distance(goal, landmarkPoint[i]) : float.PositiveInfinity;
-            for (var k = grid.adjStart[goalRect]; k < grid.adjStart[goalRect + 1]; k++)
+            var best = landmarkRect[i] == rect ? Vector2.Distance(point, landmarkPoint[i]) : float.PositiveInfinity;
+            for (var k = grid.adjStart[rect]; k < grid.adjStart[rect + 1]; k++)
             {
                 ref readonly var e = ref table[k * count + i];
-                var d = e.dist + Distance(e, goal);
+                var d = e.dist + Distance(e, point);
                 if (d < best) best = d;
             }
-            ways[i] = float.IsInfinity(best) ? float.NaN : best;
+            ways[i] = float.IsInfinity(best) || float.IsNaN(best) ? float.NaN : best;
         }
     }
 
@@ -151,16 +187,20 @@ internal sealed class NavLandmarks
     /// A look-ahead from point p on portal k to the goal: the straight line, or the difference of the two
     /// points' ways from a landmark, whichever says more.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal float Estimate(int k, Vector2 p, Vector2 goal, float[] goalWays)
     {
-        var h = Vector2.Distance(p, goal);
+        var h = 0f;
         var row = table.AsSpan(k * count, count);
-        for (var i = 0; i < row.Length; i++)
+        for (var a = 0; a < activeUsed; a++)
         {
+            var i = active[a];
             var diff = MathF.Abs(goalWays[i] - (row[i].dist + Distance(row[i], p)));
             if (diff > h) h = diff;
         }
-        return h;
+        // The straight line only counts when it says more; mostly a landmark does, and its root is saved.
+        var line2 = Vector2.DistanceSquared(p, goal);
+        return line2 > h * h ? MathF.Sqrt(line2) : h;
     }
 
     private static float Distance(in LandmarkEntry e, Vector2 p)

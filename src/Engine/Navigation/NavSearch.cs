@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace MechShift.Engine;
 
@@ -70,6 +71,9 @@ internal sealed class NavSearch
         return false;
     }
 
+    // Searches run in the first frames of a level, when tiered compilation would still run them unoptimised
+    // (several times slower) for a while: the hot ones are compiled fully at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void FindPath(Vector3 source, Vector3 target, NavMeshPath path)
     {
         path.cornerList.Clear();
@@ -93,15 +97,15 @@ internal sealed class NavSearch
     }
 
     /// <summary>
-    /// How much more the estimate weighs than the way walked. On a street grid many routes are equally
-    /// short; a hair above 1 makes the search follow one of them toward the goal instead of widening over
-    /// all of them, and keeps every path within this factor of the shortest.
+    /// A* over regions, each entered at one point of a portal; the landmark look-ahead keeps it to the
+    /// regions along the way on a street grid, where the straight line would let it widen over most of the city.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool AStar(int startRect, Vector2 start, int goalRect, Vector2 goal)
     {
         generation++;
         heap.Clear();
-        landmarks.GoalWays(goalRect, goal, goalWays);
+        landmarks.Begin(startRect, start, goalRect, goal, goalWays);
         g[startRect] = 0f;
         entry[startRect] = start;
         parent[startRect] = -1;
@@ -145,18 +149,21 @@ internal sealed class NavSearch
     /// </summary>
     internal static Vector2 TowardGoal(Vector2 a, Vector2 b, Vector2 here, Vector2 goal)
     {
-        var ab = b - a;
-        var len = ab.Length();
-        if (len < 1e-6f) return a;
-        var u = ab / len;
-        var n = new Vector2(-u.Y, u.X);
-        var sh = MathF.Abs(Vector2.Dot(here - a, n));
-        var sg = MathF.Abs(Vector2.Dot(goal - a, n));
-        var th = Vector2.Dot(here - a, u);
-        var tg = Vector2.Dot(goal - a, u);
-        var sum = sh + sg;
-        var t = sum > 1e-6f ? th + (tg - th) * (sh / sum) : th;
-        return a + u * Math.Clamp(t, 0f, len);
+        // Portals run along cell edges, so each is either at a fixed x or at a fixed z.
+        if (a.X == b.X)
+        {
+            var sh = MathF.Abs(here.X - a.X);
+            var sum = sh + MathF.Abs(goal.X - a.X);
+            var z = sum > 1e-6f ? here.Y + (goal.Y - here.Y) * (sh / sum) : here.Y;
+            return new Vector2(a.X, Math.Clamp(z, MathF.Min(a.Y, b.Y), MathF.Max(a.Y, b.Y)));
+        }
+        else
+        {
+            var sh = MathF.Abs(here.Y - a.Y);
+            var sum = sh + MathF.Abs(goal.Y - a.Y);
+            var x = sum > 1e-6f ? here.X + (goal.X - here.X) * (sh / sum) : here.X;
+            return new Vector2(Math.Clamp(x, MathF.Min(a.X, b.X), MathF.Max(a.X, b.X)), a.Y);
+        }
     }
 
     // ---- shared fields for many agents chasing one target ----
@@ -165,6 +172,7 @@ internal sealed class NavSearch
     /// A path for an agent toward a target, through the field of the target's cell: one reverse search per
     /// target cell, reused by every agent and every frame while the target stays in that cell.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void FindPathShared(Vector3 source, Vector3 target, NavMeshPath path)
     {
         path.cornerList.Clear();
@@ -217,6 +225,7 @@ internal sealed class NavSearch
 
     private long useClock;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BuildField(FlowField field, int goalRect, Vector2 goal)
     {
         Array.Fill(field.next, -2);
@@ -275,6 +284,7 @@ internal sealed class NavSearch
         return Cross(dir, a - centerFrom) > 0f ? (a, b) : (b, a);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Emit(Vector2 start, Vector2 goal, NavMeshPath path)
     {
         Funnel(start, goal);
@@ -282,6 +292,7 @@ internal sealed class NavSearch
     }
 
     /// <summary>The string-pulling funnel: the shortest line through the portals, bending only at their ends.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Funnel(Vector2 start, Vector2 goal)
     {
         funnelOut.Clear();
