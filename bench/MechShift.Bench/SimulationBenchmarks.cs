@@ -14,6 +14,7 @@ public sealed class SimulationBenchmarks : IBenchmarkSet
     public void Register()
     {
         BenchRunner.Add("path", Path);
+        BenchRunner.Add("path-mix", PathMix);
         BenchRunner.Add("chase", Chase);
         BenchRunner.Add("physics", Step);
         BenchRunner.Add("raycast", Ray);
@@ -74,6 +75,40 @@ public sealed class SimulationBenchmarks : IBenchmarkSet
         NavMesh.CalculatePath(from, to, NavMesh.AllAreas, path);
         Console.WriteLine($"corner-to-corner path: {path.status}, {path.cornerList.Count} corners, {path.length:0} m, {NavMesh.Search.expansions - e0} regions expanded");
         return BenchRunner.TimeMicros(() => NavMesh.CalculatePath(from, to, NavMesh.AllAreas, path), warmup: 500, reps: 5000);
+    }
+
+    /// <summary>
+    /// Path queries between random points of the city, not only the corner-to-corner one: what the search
+    /// costs in general, and the total length, so a faster search can be checked to stay near-shortest.
+    /// </summary>
+    private static Measurement PathMix()
+    {
+        using var host = CityHost();
+        var rng = new System.Random(21);
+        var pairs = new List<(Vector3 from, Vector3 to)>();
+        while (pairs.Count < 256)
+        {
+            var a = new Vector3((float)(rng.NextDouble() * 2 - 1) * (Half - 2), 0, (float)(rng.NextDouble() * 2 - 1) * (Half - 2));
+            var b = new Vector3((float)(rng.NextDouble() * 2 - 1) * (Half - 2), 0, (float)(rng.NextDouble() * 2 - 1) * (Half - 2));
+            if (!NavMesh.SamplePosition(a, out var ha, 0.5f, NavMesh.AllAreas) || !NavMesh.SamplePosition(b, out var hb, 0.5f, NavMesh.AllAreas)) continue;
+            pairs.Add((ha.position, hb.position));
+        }
+        var path = new NavMeshPath();
+        var e0 = NavMesh.Search!.expansions;
+        var total = 0.0;
+        var complete = 0;
+        foreach (var (a, b) in pairs)
+        {
+            if (NavMesh.CalculatePath(a, b, NavMesh.AllAreas, path)) complete++;
+            total += path.length;
+        }
+        Console.WriteLine($"random paths: {complete} of {pairs.Count} complete, {total:0.0} m in all, {(NavMesh.Search.expansions - e0) / (double)pairs.Count:0.0} regions expanded on average");
+        var i = 0;
+        return BenchRunner.TimeMicros(() =>
+        {
+            var (a, b) = pairs[i++ & 255];
+            NavMesh.CalculatePath(a, b, NavMesh.AllAreas, path);
+        }, warmup: 1000, reps: 10000);
     }
 
     /// <summary>300 agents re-path to a target circling the city every frame, as the ground enemies do, and steer.</summary>

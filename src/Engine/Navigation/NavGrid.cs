@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace MechShift.Engine;
 
@@ -58,6 +59,7 @@ internal sealed partial class NavGrid
     }
 
     /// <summary>Ground height at a point: its own cell, or a walkable neighbour for points on a cell edge.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal float HeightAt(Vector2 p)
     {
         int cx = CellX(p.X), cz = CellZ(p.Y);
@@ -86,6 +88,7 @@ internal sealed partial class NavGrid
     /// The nearest walkable point to <paramref name="p"/> within <paramref name="maxDistance"/>, preferring
     /// ground near <paramref name="y"/>; -1 when there is none.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal int Snap(Vector3 p, float maxDistance, out Vector2 onMesh)
     {
         var flat = new Vector2(p.X, p.Z);

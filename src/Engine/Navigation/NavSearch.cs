@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace MechShift.Engine;
 
@@ -18,7 +19,7 @@ internal sealed class NavSearch
     private readonly int[] visited;
     private readonly int[] closed;
     private int generation;
-    private readonly PriorityQueue<int, float> open = new();
+    private readonly NavHeap heap;
     private readonly List<FlowField> fields = new();
     private readonly List<(Vector2 left, Vector2 right)> portals = new();
     private readonly List<Vector2> funnelOut = new();
@@ -34,76 +35,13 @@ internal sealed class NavSearch
         entry = new Vector2[n];
         visited = new int[n];
         closed = new int[n];
-        landmarks = PickLandmarks().Select(Distances).ToArray();
+        heap = new NavHeap(n);
+        landmarks = new NavLandmarks(grid);
+        goalWays = new float[landmarks.Count];
     }
 
-    // ---- landmarks: distances from a few far-apart regions, baked once, make A* look ahead ----
-
-    private readonly float[][] landmarks;
-
-    /// <summary>The regions nearest to the corners and edge midpoints of the grid.</summary>
-    private IEnumerable<int> PickLandmarks()
-    {
-        if (grid.rectCount == 0) yield break;
-        var lo = new Vector2(grid.originX, grid.originZ);
-        var hi = lo + new Vector2(grid.nx, grid.nz) * grid.cell;
-        var mid = (lo + hi) * 0.5f;
-        var spots = new[]
-        {
-            lo, hi, new Vector2(lo.X, hi.Y), new Vector2(hi.X, lo.Y),
-            new Vector2(mid.X, lo.Y), new Vector2(mid.X, hi.Y), new Vector2(lo.X, mid.Y), new Vector2(hi.X, mid.Y),
-        };
-        var picked = new HashSet<int>();
-        foreach (var spot in spots)
-        {
-            var best = -1;
-            var bestD = float.MaxValue;
-            for (var r = 0; r < grid.rectCount; r++)
-            {
-                var d = Vector2.DistanceSquared(grid.ClampToRect(r, spot), spot);
-                if (d < bestD) { bestD = d; best = r; }
-            }
-            if (picked.Add(best)) yield return best;
-        }
-    }
-
-    private float[] Distances(int from)
-    {
-        var dist = new float[grid.rectCount];
-        Array.Fill(dist, float.PositiveInfinity);
-        var at = new Vector2[grid.rectCount];
-        var queue = new PriorityQueue<int, float>();
-        dist[from] = 0f;
-        at[from] = (grid.RectMin(from) + grid.RectMax(from)) * 0.5f;
-        queue.Enqueue(from, 0f);
-        while (queue.TryDequeue(out var r, out var d))
-        {
-            if (d > dist[r]) continue;
-            for (var k = grid.adjStart[r]; k < grid.adjStart[r + 1]; k++)
-            {
-                var o = grid.adjRect[k];
-                var p = ClosestOnSegment(grid.adjA[k], grid.adjB[k], at[r]);
-                var cost = d + Vector2.Distance(at[r], p);
-                if (cost >= dist[o]) continue;
-                dist[o] = cost;
-                at[o] = p;
-                queue.Enqueue(o, cost);
-            }
-        }
-        return dist;
-    }
-
-    /// <summary>A lower estimate of the way from rect r to the goal: straight line or landmark difference, whichever says more.</summary>
-    private float Estimate(int r, Vector2 p, int goalRect, Vector2 goal)
-    {
-        var h = Vector2.Distance(p, goal);
-        foreach (var l in landmarks)
-        {
-            var diff = MathF.Abs(l[goalRect] - l[r]);
-            if (diff > h && !float.IsInfinity(diff)) h = diff;
-        }
-        return h;
-    }
+    private readonly NavLandmarks landmarks;
+    private readonly float[] goalWays;
 
     internal int fieldBuilds { get; private set; }
 
@@ -133,6 +71,9 @@ internal sealed class NavSearch
         return false;
     }
 
+    // Searches run in the first frames of a level, when tiered compilation would still run them unoptimised
+    // (several times slower) for a while: the hot ones are compiled fully at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void FindPath(Vector3 source, Vector3 target, NavMeshPath path)
     {
         path.cornerList.Clear();
@@ -155,37 +96,74 @@ internal sealed class NavSearch
         path.status = complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
     }
 
+    /// <summary>
+    /// A* over regions, each entered at one point of a portal; the landmark look-ahead keeps it to the
+    /// regions along the way on a street grid, where the straight line would let it widen over most of the city.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool AStar(int startRect, Vector2 start, int goalRect, Vector2 goal)
     {
         generation++;
-        open.Clear();
+        heap.Clear();
+        landmarks.Begin(startRect, start, goalRect, goal, goalWays);
         g[startRect] = 0f;
         entry[startRect] = start;
         parent[startRect] = -1;
         visited[startRect] = generation;
-        open.Enqueue(startRect, Estimate(startRect, start, goalRect, goal));
-        while (open.TryDequeue(out var r, out var f))
+        heap.Push(startRect, 0f);
+        var adjStart = grid.adjStart;
+        var adjRect = grid.adjRect;
+        var adjA = grid.adjA;
+        var adjB = grid.adjB;
+        while (heap.Count > 0)
         {
+            var r = heap.Pop(out _);
             if (r == goalRect) return true;
-            if (closed[r] == generation) continue; // a stale queue entry
             closed[r] = generation;
             expansions++;
             var here = entry[r];
-            for (var k = grid.adjStart[r]; k < grid.adjStart[r + 1]; k++)
+            var gr = g[r];
+            for (var k = adjStart[r]; k < adjStart[r + 1]; k++)
             {
-                var o = grid.adjRect[k];
-                var p = ClosestOnSegment(grid.adjA[k], grid.adjB[k], here);
-                var cost = g[r] + Vector2.Distance(here, p);
-                if (closed[o] == generation || (visited[o] == generation && cost >= g[o])) continue;
+                var o = adjRect[k];
+                if (closed[o] == generation) continue;
+                var p = TowardGoal(adjA[k], adjB[k], here, goal);
+                var cost = gr + Vector2.Distance(here, p);
+                if (visited[o] == generation && cost >= g[o]) continue;
                 visited[o] = generation;
                 g[o] = cost;
                 entry[o] = p;
                 parent[o] = r;
                 parentPortal[o] = k;
-                open.Enqueue(o, cost + Estimate(o, p, goalRect, goal));
+                heap.Push(o, cost + landmarks.Estimate(k, p, goal, goalWays));
             }
         }
         return false;
+    }
+
+    /// <summary>
+    /// Where to cross portal a-b on the way from <paramref name="here"/> to <paramref name="goal"/>: the point
+    /// with the shortest here-point-goal, where the straight line would cross (or its mirror image, when both
+    /// lie on one side). The nearest point of the portal instead would zigzag, overcharging diagonal routes
+    /// through many small regions, and the search would prefer long straight streets to shorter ways.
+    /// </summary>
+    internal static Vector2 TowardGoal(Vector2 a, Vector2 b, Vector2 here, Vector2 goal)
+    {
+        // Portals run along cell edges, so each is either at a fixed x or at a fixed z.
+        if (a.X == b.X)
+        {
+            var sh = MathF.Abs(here.X - a.X);
+            var sum = sh + MathF.Abs(goal.X - a.X);
+            var z = sum > 1e-6f ? here.Y + (goal.Y - here.Y) * (sh / sum) : here.Y;
+            return new Vector2(a.X, Math.Clamp(z, MathF.Min(a.Y, b.Y), MathF.Max(a.Y, b.Y)));
+        }
+        else
+        {
+            var sh = MathF.Abs(here.Y - a.Y);
+            var sum = sh + MathF.Abs(goal.Y - a.Y);
+            var x = sum > 1e-6f ? here.X + (goal.X - here.X) * (sh / sum) : here.X;
+            return new Vector2(Math.Clamp(x, MathF.Min(a.X, b.X), MathF.Max(a.X, b.X)), a.Y);
+        }
     }
 
     // ---- shared fields for many agents chasing one target ----
@@ -194,6 +172,7 @@ internal sealed class NavSearch
     /// A path for an agent toward a target, through the field of the target's cell: one reverse search per
     /// target cell, reused by every agent and every frame while the target stays in that cell.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void FindPathShared(Vector3 source, Vector3 target, NavMeshPath path)
     {
         path.cornerList.Clear();
@@ -246,19 +225,20 @@ internal sealed class NavSearch
 
     private long useClock;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BuildField(FlowField field, int goalRect, Vector2 goal)
     {
         Array.Fill(field.next, -2);
-        open.Clear();
+        heap.Clear();
         generation++;
         g[goalRect] = 0f;
         entry[goalRect] = goal;
         visited[goalRect] = generation;
         field.next[goalRect] = -1;
-        open.Enqueue(goalRect, 0f);
-        while (open.TryDequeue(out var r, out var d))
+        heap.Push(goalRect, 0f);
+        while (heap.Count > 0)
         {
-            if (d > g[r] + 1e-3f) continue;
+            var r = heap.Pop(out _);
             var here = entry[r];
             for (var k = grid.adjStart[r]; k < grid.adjStart[r + 1]; k++)
             {
@@ -273,7 +253,7 @@ internal sealed class NavSearch
                 // The portal from o back to r: find r in o's row.
                 for (var j = grid.adjStart[o]; j < grid.adjStart[o + 1]; j++)
                     if (grid.adjRect[j] == r) { field.nextPortal[o] = j; break; }
-                open.Enqueue(o, cost);
+                heap.Push(o, cost);
             }
         }
     }
@@ -304,6 +284,7 @@ internal sealed class NavSearch
         return Cross(dir, a - centerFrom) > 0f ? (a, b) : (b, a);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Emit(Vector2 start, Vector2 goal, NavMeshPath path)
     {
         Funnel(start, goal);
@@ -311,6 +292,7 @@ internal sealed class NavSearch
     }
 
     /// <summary>The string-pulling funnel: the shortest line through the portals, bending only at their ends.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Funnel(Vector2 start, Vector2 goal)
     {
         funnelOut.Clear();
@@ -372,7 +354,7 @@ internal sealed class NavSearch
     /// <summary>Positive when b lies to the left of a (Y up, looking down: +X right, +Z forward).</summary>
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
-    private static Vector2 ClosestOnSegment(Vector2 a, Vector2 b, Vector2 p)
+    internal static Vector2 ClosestOnSegment(Vector2 a, Vector2 b, Vector2 p)
     {
         var ab = b - a;
         var len2 = ab.LengthSquared();

@@ -70,6 +70,53 @@ public class NavigationTests
         }
     }
 
+    /// <summary>
+    /// A street grid, where many routes from corner to corner are equally short: the search crosses portals
+    /// toward the goal and looks ahead by landmarks, and must still end at the goal, keep every leg clear of
+    /// the buildings, and take a way near the shortest rather than around the edge of the grid.
+    /// </summary>
+    [Theory]
+    [InlineData(-27f, -27f, 27f, 27f)]
+    [InlineData(27f, 27f, -27f, -27f)]
+    [InlineData(-27f, 27f, 27f, -27f)]
+    [InlineData(-27f, 0f, 27f, 7.5f)]
+    public void PathAcrossAStreetGridIsCompleteShortAndClearOfBuildings(float x0, float z0, float x1, float z1)
+    {
+        using var host = new GameHost(new HostOptions { LogToConsole = false });
+        PhysicsScene.Ground(60f);
+        var centres = new List<Vector2>();
+        for (var i = -1; i <= 1; i++)
+            for (var j = -1; j <= 1; j++)
+            {
+                centres.Add(new Vector2(i * 15f, j * 15f));
+                PhysicsScene.Box("Building", new Vector3(i * 15f, 5, j * 15f), new Vector3(10, 10, 10));
+            }
+        NavMesh.Bake(new NavMeshBuildSettings { agentRadius = 0.5f, cellSize = 0.5f });
+        var from = new Vector3(x0, 0, z0);
+        var to = new Vector3(x1, 0, z1);
+        var path = new NavMeshPath();
+
+        Assert.True(NavMesh.CalculatePath(from, to, NavMesh.AllAreas, path));
+
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+        var corners = path.corners;
+        Assert.True(Vector3.Distance(corners[^1], to) < 0.1f, $"ends at {corners[^1]}");
+        for (var c = 1; c < corners.Length; c++)
+        {
+            for (var t = 0f; t <= 1f; t += 0.01f)
+            {
+                var p = Vector3.Lerp(corners[c - 1], corners[c], t);
+                foreach (var b in centres)
+                    Assert.False(MathF.Abs(p.X - b.X) < 5.3f && MathF.Abs(p.Z - b.Y) < 5.3f, $"leg {c} passes {p}, by the building at {b}");
+            }
+        }
+        // Along the edge streets is as long as two sides of the box around both points; a way between the
+        // blocks is much nearer the straight line.
+        var around = MathF.Abs(x1 - x0) + MathF.Abs(z1 - z0);
+        var straight = Vector3.Distance(from, to);
+        Assert.True(path.length < straight + 0.5f * (around - straight), $"length {path.length}, straight {straight}, around {around}");
+    }
+
     [Fact]
     public void ManyAgentsChasingOneTargetShareOneSearchPerTargetCell()
     {
