@@ -74,9 +74,16 @@ public static class UiKit
     }
 
     public static Text Label(Transform parent, string name, string text, float size, Vector2 anchor, Vector2 box, Vector2 position,
-        Color? color = null, TextAnchor align = TextAnchor.MiddleCenter, bool bold = true)
+        Color? color = null, TextAnchor align = TextAnchor.MiddleCenter, bool bold = true) =>
+        Write(Element(parent, name, anchor, box, position), text, size, color, align, bold);
+
+    /// <summary>A label that fills its parent.</summary>
+    public static Text Caption(Transform parent, string name, string text, float size, Color? color = null, TextAnchor align = TextAnchor.MiddleCenter) =>
+        Write(Stretch(parent, name), text, size, color, align, bold: true);
+
+    /// <summary>The game's text look: bold by default, light on dark with a thin dark outline that reads over the city.</summary>
+    private static Text Write(GameObject go, string text, float size, Color? color, TextAnchor align, bool bold)
     {
-        var go = Element(parent, name, anchor, box, position);
         var t = go.AddComponent<Text>();
         t.text = text;
         t.fontSize = size;
@@ -85,21 +92,6 @@ public static class UiKit
         t.color = color ?? Palette.Text;
         t.outlineColor = Color.Hex("#0a0f1fcc");
         t.outlineWidth = size >= 40 ? 3f : 2f;
-        return t;
-    }
-
-    /// <summary>A label that fills its parent.</summary>
-    public static Text Caption(Transform parent, string name, string text, float size, Color? color = null, TextAnchor align = TextAnchor.MiddleCenter)
-    {
-        var go = Stretch(parent, name);
-        var t = go.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = size;
-        t.bold = true;
-        t.alignment = align;
-        t.color = color ?? Palette.Text;
-        t.outlineColor = Color.Hex("#0a0f1fcc");
-        t.outlineWidth = 2f;
         return t;
     }
 
