@@ -5,14 +5,17 @@ using RL = Raylib_cs.Raylib;
 namespace MechShift.Engine.Raylib;
 
 /// <summary>
-/// The one shader of the 3D view: a sun (diffuse with a soft wrap so shaded sides keep some
-/// shape), ambient light brighter from above than below, emission, a tiled texture, and fog.
-/// Works in Raylib's space; the caller converts directions.
+/// The shader of the 3D view: a sun (diffuse with a soft wrap so shaded sides keep some shape),
+/// ambient light brighter from above than below, emission, a tiled texture, and fog. Works in
+/// Raylib's space; the caller converts directions. Comes in two builds: with a texture, and
+/// without one for plain vertex-coloured surfaces (most of the city), which then skip the
+/// texture lookup altogether.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    // Lighting and fog are worked out per vertex: on a software renderer the pixel stage is what
-    // costs, and the city's flat faces look the same either way.
+    // Lighting, emission and fog are worked out per vertex and handed on as one multiplier and one
+    // addend: on a software renderer every value passed to the pixel stage is interpolated for every
+    // pixel, and the city's flat faces look the same either way.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -22,62 +25,81 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
         uniform vec4 uvTransform;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambient;
         uniform vec3 skyAmbient;
         uniform float unlit;
+        uniform vec3 emission;
         uniform vec3 viewPos;
         uniform vec4 fogParams;
+        uniform vec3 fogColor;
+        #ifdef TEXTURED
         out vec2 fragUV;
+        out vec4 fragMul;
+        out vec3 fragAdd;
+        #else
         out vec4 fragColor;
-        out vec3 fragLight;
-        out float fragFog;
+        #endif
         void main()
         {
             vec3 worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragUV = vec2(uv.x, 1.0 - uv.y);
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             float d = dot(n, -sunDir);
             float diffuse = max(d, 0.0) * 0.85 + max(d * 0.5 + 0.5, 0.0) * 0.15;
             float hemi = n.y * 0.5 + 0.5;
             vec3 light = ambient * (0.75 + 0.25 * hemi) + skyAmbient * hemi + sunColor * diffuse;
-            fragLight = mix(light, vec3(1.0), unlit);
-            fragColor = vertexColor;
+            light = mix(light, vec3(1.0), unlit);
             float dist = length(viewPos - worldPos);
-            fragFog = fogParams.w < 0.5 ? 0.0
+            float fog = fogParams.w < 0.5 ? 0.0
                 : fogParams.w > 1.5 ? 1.0 - exp(-fogParams.z * dist)
                 : clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+            vec4 tint = colDiffuse * vertexColor;
+            // mix(texel * tint * light + emission, fogColor, fog), split into what the texel multiplies and what is added.
+            vec3 mul = tint.rgb * light * (1.0 - fog);
+            vec3 add = emission * (1.0 - fog) + fogColor * fog;
+            #ifdef TEXTURED
+            vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragUV = vec2(uv.x, 1.0 - uv.y);
+            fragMul = vec4(mul, tint.a);
+            fragAdd = add;
+            #else
+            fragColor = vec4(mul + add, tint.a);
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
+        #ifdef TEXTURED
         in vec2 fragUV;
-        in vec4 fragColor;
-        in vec3 fragLight;
-        in float fragFog;
+        in vec4 fragMul;
+        in vec3 fragAdd;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 emission;
-        uniform vec3 fogColor;
+        #else
+        in vec4 fragColor;
+        #endif
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragUV) * colDiffuse * fragColor;
-            vec3 rgb = base.rgb * fragLight + emission;
-            finalColor = vec4(mix(rgb, fogColor, fragFog), base.a);
+            #ifdef TEXTURED
+            vec4 texel = texture(texture0, fragUV);
+            finalColor = vec4(texel.rgb * fragMul.rgb + fragAdd, texel.a * fragMul.a);
+            #else
+            finalColor = fragColor;
+            #endif
         }
         """;
 
     private readonly int locUv, locSunDir, locSunColor, locAmbient, locSky, locEmission, locUnlit, locView, locFog, locFogColor;
 
-    public LitShader()
+    public LitShader(bool textured)
     {
-        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var define = textured ? "#define TEXTURED\n" : "";
+        Shader = RL.LoadShaderFromMemory(WithDefine(VertexSource, define), WithDefine(FragmentSource, define));
         locUv = RL.GetShaderLocation(Shader, "uvTransform");
         locSunDir = RL.GetShaderLocation(Shader, "sunDir");
         locSunColor = RL.GetShaderLocation(Shader, "sunColor");
@@ -88,6 +110,13 @@ internal sealed class LitShader : IDisposable
         locView = RL.GetShaderLocation(Shader, "viewPos");
         locFog = RL.GetShaderLocation(Shader, "fogParams");
         locFogColor = RL.GetShaderLocation(Shader, "fogColor");
+    }
+
+    /// <summary>The define goes after the version line, which must come first.</summary>
+    private static string WithDefine(string source, string define)
+    {
+        var end = source.IndexOf('\n') + 1;
+        return source[..end] + define + source[end..];
     }
 
     public Shader Shader { get; }
@@ -112,7 +141,7 @@ internal sealed class LitShader : IDisposable
 
     public void SetMaterial(Material m)
     {
-        RL.SetShaderValue(Shader, locUv, new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y), ShaderUniformDataType.Vec4);
+        if (locUv >= 0) RL.SetShaderValue(Shader, locUv, new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y), ShaderUniformDataType.Vec4);
         Set(locEmission, Rgb(m.emissionColor));
         RL.SetShaderValue(Shader, locUnlit, m.unlit ? 1f : 0f, ShaderUniformDataType.Float);
     }

@@ -13,8 +13,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly MeshCache meshes;
     private readonly TextureCache textures;
-    private readonly LitShader shader = new();
-    private readonly Raylib_cs.Material rlMaterial;
+    private readonly LitShader textured = new(textured: true);
+    private readonly LitShader plain = new(textured: false);
+    private Raylib_cs.Material rlMaterial;
     private readonly RTexture white;
     // Kept as engine textures: the cache frees GPU copies of textures nobody holds.
     private readonly Texture2D blobTexture = Soft("blob", 64, r => MathF.Pow(Math.Clamp(1f - r * r, 0f, 1f), 2f));
@@ -27,13 +28,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Mesh> released = new();
     private int batchVersion = -1;
     private Material? lastMaterial;
+    private bool blendOff;
 
     public SceneRenderer(MeshCache meshes, TextureCache textures)
     {
         this.meshes = meshes;
         this.textures = textures;
         rlMaterial = RL.LoadMaterialDefault();
-        rlMaterial.Shader = shader.Shader;
+        rlMaterial.Shader = textured.Shader;
         white = new RTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -70,7 +72,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
         var view = new Camera3D(RlConvert.ToRl(pos), RlConvert.ToRl(pos + t.forward), RlConvert.ToRl(t.up), cam.fieldOfView, CameraProjection.Perspective);
         RL.BeginMode3D(view);
-        shader.SetScene(RlConvert.ToRl(pos));
+        textured.SetScene(RlConvert.ToRl(pos));
+        plain.SetScene(RlConvert.ToRl(pos));
         var frustum = cam.CalculateFrustum();
 
         if (Renderer.staticVersion != batchVersion) RebuildBatches();
@@ -86,10 +89,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         // Near to far, so the depth test rejects hidden pixels before they are shaded: fill rate is what costs.
         visibleBatches.Sort((a, b) => a.distance.CompareTo(b.distance));
+        // Solid surfaces overwrite what is behind them: blending would only make the software
+        // renderer read back every pixel it writes.
+        Rlgl.DisableColorBlend();
+        blendOff = true;
         foreach (var (b, _) in visibleBatches) DrawMesh(b.mesh, b.material, Matrix4x4.Identity);
 
         CollectDynamic(cam, frustum, pos);
         foreach (var (r, m, _) in opaque) DrawMesh(r.mesh!, m, r.localToWorldMatrix);
+        Rlgl.EnableColorBlend();
+        blendOff = false;
         DrawShadows();
         Rlgl.DisableDepthMask();
         foreach (var (r, m, _) in transparent) DrawMesh(r.mesh!, m, r.localToWorldMatrix);
@@ -152,19 +161,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawMesh(Mesh mesh, Material m, Matrix4x4 world)
     {
         if (!meshes.TryGet(mesh, out var rm)) return;
+        var shader = m.mainTexture is null ? plain : textured;
         if (!ReferenceEquals(lastMaterial, m))
         {
             shader.SetMaterial(m);
             lastMaterial = m;
         }
+        rlMaterial.Shader = shader.Shader;
         rlMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = m.mainTexture is null ? white : textures.Get(m.mainTexture);
         rlMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RlConvert.ToRl(m.color);
         if (m.doubleSided) Rlgl.DisableBackfaceCulling();
+        // A see-through material or texture in the solid pass still blends, as it always did.
+        var blends = blendOff && !IsSolid(m);
+        if (blends) Rlgl.EnableColorBlend();
         RL.DrawMesh(rm, rlMaterial, RlConvert.ToRl(world));
+        if (blends) Rlgl.DisableColorBlend();
         triangles += mesh.triangleCount;
         if (m.doubleSided) Rlgl.EnableBackfaceCulling();
         drawCalls++;
     }
+
+    private bool IsSolid(Material m) =>
+        !m.transparent && m.color.a >= 0.999f && (m.mainTexture is null || textures.IsOpaque(m.mainTexture));
 
     private void DrawShadows()
     {
@@ -248,6 +266,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         RL.ClearBackground(RlConvert.ToRl(sky.color));
         if (sky is not SkyboxMaterial gradient) return;
+        // The bands cover the whole window with solid colour: no blending, which would read every pixel back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         const int bands = 12;
         var w = Screen.width;
         var h = Screen.height;
@@ -261,10 +282,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var y1 = (int)MathF.Ceiling((i + 1) * h / (float)bands);
             RL.DrawRectangleGradientV(0, y0, w, y1 - y0, RlConvert.ToRl(top), RlConvert.ToRl(bottom));
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
     {
-        shader.Dispose();
+        textured.Dispose();
+        plain.Dispose();
     }
 }

@@ -12,6 +12,7 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         public RTexture texture;
         public int version = -1;
+        public bool opaque;
     }
 
     private readonly ConditionalWeakTable<Texture2D, Entry> table = new();
@@ -26,7 +27,12 @@ internal sealed unsafe class TextureCache : IDisposable
     /// </summary>
     public const int MaskBudget = 200_000;
 
-    public RTexture Get(Texture2D source)
+    public RTexture Get(Texture2D source) => Lookup(source).texture;
+
+    /// <summary>Whether every pixel of the texture is fully opaque, so surfaces using it can be drawn without blending.</summary>
+    public bool IsOpaque(Texture2D source) => Lookup(source).opaque;
+
+    private Entry Lookup(Texture2D source)
     {
         var e = table.GetValue(source, _ =>
         {
@@ -40,8 +46,16 @@ internal sealed unsafe class TextureCache : IDisposable
             e.texture = Load(source.pixels, source.width, source.height, true);
             RL.SetTextureFilter(e.texture, source.bilinear ? TextureFilter.Bilinear : TextureFilter.Point);
             e.version = source.version;
+            e.opaque = AllOpaque(source.pixels);
         }
-        return e.texture;
+        return e;
+    }
+
+    private static bool AllOpaque(byte[] rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
     }
 
     /// <summary>A white texture whose alpha is the shape's coverage at this pixel size.</summary>
