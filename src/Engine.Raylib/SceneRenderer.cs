@@ -135,6 +135,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             if (!frustum.Intersects(bounds)) { culled++; continue; }
             var d = Vector3.DistanceSquared(bounds.center, eye);
+            if (d > mr.drawDistance * mr.drawDistance) { culled++; continue; }
             if (m.transparent || m.color.a < 0.999f) transparent.Add((mr, m, d));
             else opaque.Add((mr, m, d));
         }

@@ -74,6 +74,23 @@ public abstract class Renderer : Behaviour
         }
     }
 
+    private float drawDistanceValue = float.PositiveInfinity;
+
+    /// <summary>
+    /// How far from the camera this is drawn (world units; no limit by default). Small things far
+    /// off are a pixel or two but still cost their triangles on a software renderer.
+    /// </summary>
+    public float drawDistance
+    {
+        get => drawDistanceValue;
+        set
+        {
+            if (drawDistanceValue == value) return;
+            drawDistanceValue = value;
+            if (isStatic) staticVersion++;
+        }
+    }
+
     /// <summary>A soft round shadow on the ground under the object (moving objects; static ones never get one).</summary>
     public bool castShadows { get; set; } = true;
 

@@ -82,6 +82,26 @@ public sealed class MeshTests
     }
 
     [Fact]
+    public void Static_renderers_with_a_draw_distance_merge_only_with_their_like()
+    {
+        using var host = new GameHost(new HostOptions { LogToConsole = false });
+        var concrete = new Material(Color.gray, "concrete");
+        for (var i = 0; i < 4; i++)
+        {
+            var go = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, concrete);
+            go.transform.position = new Vector3(i * 2, 0, 5);
+            go.transform.localScale = new Vector3(5, 10, 5);
+            var r = go.GetComponent<MeshRenderer>()!;
+            r.isStatic = true;
+            if (i % 2 == 0) r.drawDistance = 150f;
+        }
+        var batches = StaticBatcher.Build(Renderer.all);
+        Assert.Equal(2, batches.Count);
+        Assert.Equal(150f, batches.Single(b => b.drawDistance < 1000f).drawDistance);
+        Assert.All(batches, b => Assert.Equal(2, b.sourceCount));
+    }
+
+    [Fact]
     public void Freeing_a_static_prop_merges_only_its_own_cell_again()
     {
         using var host = new GameHost(new HostOptions { LogToConsole = false });

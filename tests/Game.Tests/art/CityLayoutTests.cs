@@ -145,7 +145,8 @@ public class CityLayoutTests
         Assert.InRange(hit.point.Y, tower.max.Y - 0.5f, tower.max.Y + 0.5f);
         var geometry = layout.root.transform.Find("Geometry")!.gameObject.GetComponentsInChildren<MeshRenderer>();
         Assert.All(geometry, r => Assert.True(r.isStatic));
-        Assert.InRange(geometry.Length, 1, 200);
+        // Per cell and material, with street furniture and props merged apart so they can stop at a distance.
+        Assert.InRange(geometry.Length, 1, 300);
         Assert.All(geometry, r => Assert.True(r.mesh!.vertexCount <= StaticBatcher.MaxVertices, $"{r.gameObject.name} has {r.mesh!.vertexCount} vertices"));
     }
 }

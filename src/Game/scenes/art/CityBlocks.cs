@@ -70,10 +70,11 @@ public static class CityBlocks
         // Rooftop clutter breaks up the skyline seen from the spaceship.
         var r = CityPlan.Hash((int)x0, (int)z0);
         meshes.Box(m.flat, c + new Vector3(size.X * (r - 0.5f) * 0.4f, height + 1.4f, size.Z * 0.15f), new Vector3(size.X * 0.3f, 2f, size.Z * 0.25f), Color.Hex("#9a9ea6"));
+        // Masts and water tanks are round, so many triangles for a few pixels once fog has set in.
         if (height > 35f)
-            meshes.Add(m.flat, PrimitiveType.Cylinder, c + new Vector3(-size.X * 0.2f, height + 5f, -size.Z * 0.2f), new Vector3(0.4f, 4.5f, 0.4f), Color.Hex("#c8ccd2"));
+            meshes.Add(m.flat, PrimitiveType.Cylinder, c + new Vector3(-size.X * 0.2f, height + 5f, -size.Z * 0.2f), new Vector3(0.4f, 4.5f, 0.4f), Color.Hex("#c8ccd2"), far: CityMeshes.PropDetail);
         else if (r > 0.5f)
-            meshes.Add(m.flat, PrimitiveType.Cylinder, c + new Vector3(-size.X * 0.25f, height + 2.2f, -size.Z * 0.2f), new Vector3(3f, 1.6f, 3f), Color.Hex("#7a5a3e"));
+            meshes.Add(m.flat, PrimitiveType.Cylinder, c + new Vector3(-size.X * 0.25f, height + 2.2f, -size.Z * 0.2f), new Vector3(3f, 1.6f, 3f), Color.Hex("#7a5a3e"), far: CityMeshes.PropDetail);
         CityBuilder.Solid(colliders, "Building", new Vector3(x0, 0, z0), new Vector3(x1, height, z1));
         footprints.Add(Bounds.FromMinMax(new Vector3(x0, 0, z0), new Vector3(x1, height, z1)));
     }
@@ -124,8 +125,8 @@ public static class CityBlocks
         foreach (var edge in new[] { CityPlan.RiverSouth - 0.9f, CityPlan.RiverNorth + 0.9f })
         {
             for (var x = x0 + 1; x < x1; x += 3)
-                meshes.Box(m.flat, new Vector3(x, 0.45f, edge), new Vector3(0.25f, 0.9f, 0.25f), Color.Hex("#2f3338"));
-            meshes.Box(m.flat, new Vector3((x0 + x1) / 2f, 0.75f, edge), new Vector3(x1 - x0, 0.06f, 0.06f), Color.Hex("#2f3338"));
+                meshes.Box(m.flat, new Vector3(x, 0.45f, edge), new Vector3(0.25f, 0.9f, 0.25f), Color.Hex("#2f3338"), far: CityMeshes.SmallDetail);
+            meshes.Box(m.flat, new Vector3((x0 + x1) / 2f, 0.75f, edge), new Vector3(x1 - x0, 0.06f, 0.06f), Color.Hex("#2f3338"), far: CityMeshes.SmallDetail);
         }
     }
 }

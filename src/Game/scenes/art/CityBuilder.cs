@@ -146,7 +146,7 @@ public static class CityBuilder
         {
             var rx = x + side * (half - 0.25f);
             meshes.Box(m.flat, new Vector3(rx, 1.1f, (z0 + z1) / 2f), new Vector3(0.3f, 0.2f, z1 - z0), rail);
-            for (var z = z0 + 1f; z < z1; z += 3f) meshes.Box(m.flat, new Vector3(rx, 0.6f, z), new Vector3(0.15f, 1f, 0.15f), rail);
+            for (var z = z0 + 1f; z < z1; z += 3f) meshes.Box(m.flat, new Vector3(rx, 0.6f, z), new Vector3(0.15f, 1f, 0.15f), rail, far: CityMeshes.SmallDetail);
             // An arch over each side of the deck makes the bridge read from a distance.
             const int pieces = 12;
             var span = z1 - z0;

@@ -16,10 +16,11 @@ public static class StreetFurniture
     public static void Tree(CityMeshes meshes, CityMaterials m, Vector3 at, float size)
     {
         // Boxes and cones rather than spheres: a tree is a few dozen vertices, not hundreds.
-        meshes.Box(m.flat, at + new Vector3(0, 1.5f * size, 0), new Vector3(0.45f, 3f, 0.45f) * size, Color.Hex("#6b4a2e"));
+        const float far = CityMeshes.PropDetail;
+        meshes.Box(m.flat, at + new Vector3(0, 1.5f * size, 0), new Vector3(0.45f, 3f, 0.45f) * size, Color.Hex("#6b4a2e"), far: far);
         var leaf = CityPlan.Hash((int)at.X, (int)at.Z) > 0.5f ? Color.Hex("#3f7d3a") : Color.Hex("#568f3c");
-        meshes.Add(m.flat, PrimitiveType.Cone, at + new Vector3(0, 2.2f * size, 0), new Vector3(3.8f, 3.6f, 3.8f) * size, leaf);
-        meshes.Add(m.flat, PrimitiveType.Cone, at + new Vector3(0, 4.4f * size, 0), new Vector3(2.8f, 3.2f, 2.8f) * size, leaf * 1.12f);
+        meshes.Add(m.flat, PrimitiveType.Cone, at + new Vector3(0, 2.2f * size, 0), new Vector3(3.8f, 3.6f, 3.8f) * size, leaf, far: far);
+        meshes.Add(m.flat, PrimitiveType.Cone, at + new Vector3(0, 4.4f * size, 0), new Vector3(2.8f, 3.2f, 2.8f) * size, leaf * 1.12f, far: far);
     }
 
     private static void Lamps(CityMeshes meshes, CityMaterials m)
@@ -41,9 +42,10 @@ public static class StreetFurniture
     private static void Lamp(CityMeshes meshes, CityMaterials m, Vector3 at, Vector3 towardRoad)
     {
         var pole = Color.Hex("#30343a");
-        meshes.Box(m.flat, at + new Vector3(0, 3.5f, 0), new Vector3(0.22f, 7f, 0.22f), pole);
-        meshes.Box(m.flat, at + new Vector3(0, 6.9f, 0) + towardRoad * 0.9f, new Vector3(0.15f + MathF.Abs(towardRoad.X) * 1.8f, 0.15f, 0.15f + MathF.Abs(towardRoad.Z) * 1.8f), pole);
-        meshes.Box(m.glow, at + new Vector3(0, 6.75f, 0) + towardRoad * 1.7f, new Vector3(0.6f, 0.2f, 0.6f), Color.white);
+        const float far = CityMeshes.SmallDetail;
+        meshes.Box(m.flat, at + new Vector3(0, 3.5f, 0), new Vector3(0.22f, 7f, 0.22f), pole, far: far);
+        meshes.Box(m.flat, at + new Vector3(0, 6.9f, 0) + towardRoad * 0.9f, new Vector3(0.15f + MathF.Abs(towardRoad.X) * 1.8f, 0.15f, 0.15f + MathF.Abs(towardRoad.Z) * 1.8f), pole, far: far);
+        meshes.Box(m.glow, at + new Vector3(0, 6.75f, 0) + towardRoad * 1.7f, new Vector3(0.6f, 0.2f, 0.6f), Color.white, far: far);
     }
 
     private static void ParkedCars(CityMeshes meshes, CityMaterials m, Transform colliders, List<Bounds> footprints)
@@ -66,12 +68,14 @@ public static class StreetFurniture
     {
         var turn = alongX ? Quat.Euler(0, 90, 0) : Quaternion.Identity;
         Vector3 P(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), turn);
-        meshes.Box(m.flat, P(0, 0.62f, 0), new Vector3(1.9f, 0.6f, 4.3f), paint, turn);
-        meshes.Box(m.flat, P(0, 1.15f, -0.3f), new Vector3(1.6f, 0.55f, 2.1f), Color.Hex("#26384a"), turn);
-        meshes.Box(m.flat, P(0, 1.44f, -0.35f), new Vector3(1.62f, 0.06f, 1.8f), paint, turn);
+        const float far = CityMeshes.PropDetail;
+        meshes.Box(m.flat, P(0, 0.62f, 0), new Vector3(1.9f, 0.6f, 4.3f), paint, turn, far);
+        meshes.Box(m.flat, P(0, 1.15f, -0.3f), new Vector3(1.6f, 0.55f, 2.1f), Color.Hex("#26384a"), turn, far);
+        meshes.Box(m.flat, P(0, 1.44f, -0.35f), new Vector3(1.62f, 0.06f, 1.8f), paint, turn, far);
+        // Wheels and lights are a few pixels from afar: they go sooner than the body.
         foreach (var (x, z) in new[] { (-0.85f, 1.35f), (0.85f, 1.35f), (-0.85f, -1.35f), (0.85f, -1.35f) })
-            meshes.Add(m.flat, PrimitiveType.Cylinder, P(x, 0.36f, z), new Vector3(0.72f, 0.14f, 0.72f), Color.Hex("#1c1d20"), turn * Quat.Euler(0, 0, 90));
-        meshes.Box(m.glow, P(0, 0.7f, 2.16f), new Vector3(1.5f, 0.12f, 0.04f), Color.white, turn);
+            meshes.Add(m.flat, PrimitiveType.Cylinder, P(x, 0.36f, z), new Vector3(0.72f, 0.14f, 0.72f), Color.Hex("#1c1d20"), turn * Quat.Euler(0, 0, 90), CityMeshes.SmallDetail);
+        meshes.Box(m.glow, P(0, 0.7f, 2.16f), new Vector3(1.5f, 0.12f, 0.04f), Color.white, turn, CityMeshes.SmallDetail);
         var half = alongX ? new Vector3(2.2f, 0.8f, 1f) : new Vector3(1f, 0.8f, 2.2f);
         CityBuilder.Solid(colliders, "ParkedCar", at - half with { Y = 0 }, at + half + new Vector3(0, 0.8f, 0));
         footprints.Add(Bounds.FromMinMax(at - half with { Y = 0 }, at + half + new Vector3(0, 0.8f, 0)));
@@ -84,9 +88,9 @@ public static class StreetFurniture
             {
                 CityBuilder.Solid(colliders, "Barrier", new Vector3(x - 7, 0, z - 0.3f), new Vector3(x + 7, 1.1f, z + 0.3f));
                 for (var i = 0; i < 7; i++)
-                    meshes.Box(m.flat, new Vector3(x - 6 + i * 2, 0.75f, z), new Vector3(2f, 0.5f, 0.3f), i % 2 == 0 ? Color.Hex("#e8e2d0") : Color.Hex("#d0352b"));
-                meshes.Box(m.flat, new Vector3(x - 6.8f, 0.4f, z), new Vector3(0.3f, 0.8f, 0.3f), Color.Hex("#30343a"));
-                meshes.Box(m.flat, new Vector3(x + 6.8f, 0.4f, z), new Vector3(0.3f, 0.8f, 0.3f), Color.Hex("#30343a"));
+                    meshes.Box(m.flat, new Vector3(x - 6 + i * 2, 0.75f, z), new Vector3(2f, 0.5f, 0.3f), i % 2 == 0 ? Color.Hex("#e8e2d0") : Color.Hex("#d0352b"), far: CityMeshes.PropDetail);
+                meshes.Box(m.flat, new Vector3(x - 6.8f, 0.4f, z), new Vector3(0.3f, 0.8f, 0.3f), Color.Hex("#30343a"), far: CityMeshes.SmallDetail);
+                meshes.Box(m.flat, new Vector3(x + 6.8f, 0.4f, z), new Vector3(0.3f, 0.8f, 0.3f), Color.Hex("#30343a"), far: CityMeshes.SmallDetail);
             }
     }
 }
