@@ -154,11 +154,14 @@ internal sealed class UiRenderer
             }
             if (outline is { } o)
             {
+                // A thin outline (two pixels or less) closes with the four diagonal copies; a thick
+                // one needs all eight directions or its sides show gaps.
                 var d = Math.Max(1f, text.outlineWidth * unitsToPx);
-                for (var k = 0; k < 8; k++)
+                var passes = d <= 2f ? 4 : 8;
+                for (var k = 0; k < passes; k++)
                 {
-                    var ang = k * MathF.PI / 4f;
-                    RL.DrawTextPro(font, line, at + new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * d, Vector2.Zero, angle, px, 0f, o);
+                    var ang = passes == 4 ? (k * 2 + 1) * MathF.PI / 4f : k * MathF.PI / 4f;
+                    RL.DrawTextPro(font, line, at + new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * (passes == 4 ? d * 1.2f : d), Vector2.Zero, angle, px, 0f, o);
                 }
             }
             RL.DrawTextPro(font, line, at, Vector2.Zero, angle, px, 0f, ink);
