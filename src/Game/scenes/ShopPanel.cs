@@ -7,6 +7,7 @@ public static class ShopPanel
         var shop = panel.AddComponent<RobotSelection>();
         shop.Robots = previews;
         shop.RobotPrices = RobotCatalog.Prices;
+        panel.AddComponent<ShowSelectedOnOpen>().shop = shop;
 
         UiKit.Label(panel.transform, "Title", "CHOOSE YOUR ROBOT", 64f, UiKit.Top, new Vector2(1200, 100), new Vector2(0, -60));
         shop.RemainingCoins = UiKit.CoinCounter(panel.transform, "ShopCoins", UiKit.TopLeft, new Vector2(40, -40), 0);

@@ -121,4 +121,19 @@ public class ShopTests
         menu.RateUs();
         Assert.Equal(MainMenuController.StorePage + Application.identifier, Application.openedUrls.Single());
     }
+
+    [Fact]
+    public void Opening_the_shop_shows_the_robot_in_play_and_continue_keeps_it()
+    {
+        using var t = new GameTest();
+        PlayerPrefs.SetInt("Robot_3", 1);
+        PlayerPrefs.SetInt("SelectedRobot", 3);
+        var shop = OpenShop(t);
+        t.host.Step();
+        Assert.Equal(3, shop.RobotNumber);
+        Assert.True(shop.Robots[3]!.activeSelf);
+        GameTest.Find("ContinueButton").GetComponent<Button>()!.onClick.Invoke();
+        Assert.Equal(3, PlayerPrefs.GetInt("SelectedRobot"));
+        Assert.True(GameTest.Active("ModePanal"));
+    }
 }
