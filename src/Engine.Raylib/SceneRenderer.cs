@@ -82,7 +82,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if ((b.layerBit & cam.cullingMask) == 0 || !frustum.Intersects(b.bounds)) { culled += b.sourceCount; continue; }
             var d = Vector3.DistanceSquared(ClosestPoint(b.bounds, pos), pos);
-            if (d > b.drawDistance * b.drawDistance) { culled += b.sourceCount; continue; }
+            // A far copy starts where its near copy's test stops, on bounds no bigger: no gap between them.
+            if (d > b.drawDistance * b.drawDistance || d < b.minDrawDistance * b.minDrawDistance) { culled += b.sourceCount; continue; }
             // Ground-sized pieces go last: whatever stands on them then hides their pixels from shading.
             if (Math.Max(b.bounds.extents.X, b.bounds.extents.Z) > StaticBatcher.CellSize) d = float.MaxValue;
             visibleBatches.Add((b, d));
@@ -135,7 +136,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             if (!frustum.Intersects(bounds)) { culled++; continue; }
             var d = Vector3.DistanceSquared(bounds.center, eye);
-            if (d > mr.drawDistance * mr.drawDistance) { culled++; continue; }
+            if (d > mr.drawDistance * mr.drawDistance || d < mr.minDrawDistance * mr.minDrawDistance) { culled++; continue; }
             if (m.transparent || m.color.a < 0.999f) transparent.Add((mr, m, d));
             else opaque.Add((mr, m, d));
         }

@@ -31,11 +31,12 @@ public sealed class MeshBuilder
     /// <summary>
     /// A box whose side faces' texture coordinates count world units times <paramref name="uvPerUnit"/>,
     /// so facades keep their scale on any size; top and bottom take the texture's corner (a roof in the wall colour).
+    /// Without <paramref name="caps"/> the box is its four walls only, for walls whose top and bottom are covered.
     /// </summary>
-    public MeshBuilder AddBoxWorldUv(Vector3 center, Vector3 size, Color color, float uvPerUnit)
+    public MeshBuilder AddBoxWorldUv(Vector3 center, Vector3 size, Color color, float uvPerUnit, bool caps = true)
     {
         var start = positions.Count;
-        Add(PrimitiveType.Cube, center, size, color);
+        Add(Primitives.BoxFaces(caps, caps), Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center), color);
         for (var i = start; i < positions.Count; i++)
         {
             var n = normals[i];

@@ -7,6 +7,8 @@ public static class Primitives
 {
     private static readonly Dictionary<PrimitiveType, Mesh> cache = new();
     private static readonly Dictionary<(float, float), Mesh> capsules = new();
+    private static readonly Dictionary<(bool, bool), Mesh> boxes = new();
+    private static readonly Dictionary<(PrimitiveType, int), Mesh> coarse = new();
 
     // Enough for round silhouettes at game distances; every vertex costs on a software renderer.
     public const int Segments = 16;
@@ -39,6 +41,69 @@ public static class Primitives
         {
             if (capsules.TryGetValue((radius, height), out var m)) return m;
             return capsules[(radius, height)] = RoundShape(radius, Math.Max(0f, height - 2f * radius), "Capsule");
+        }
+    }
+
+    /// <summary>
+    /// The unit cube without its top and/or bottom face: walls stacked on each other or standing on
+    /// the ground never show those faces, yet each one costs its vertices on a software renderer.
+    /// </summary>
+    public static Mesh BoxFaces(bool top, bool bottom)
+    {
+        if (top && bottom) return Get(PrimitiveType.Cube);
+        lock (boxes)
+        {
+            if (boxes.TryGetValue((top, bottom), out var m)) return m;
+            var b = new MeshBuilder();
+            var cube = Get(PrimitiveType.Cube);
+            // The cube's faces are four vertices and two triangles each, in order.
+            for (var f = 0; f < 6; f++)
+            {
+                var ny = cube.normals[f * 4].Y;
+                if ((ny > 0.5f && !top) || (ny < -0.5f && !bottom)) continue;
+                var v = new int[4];
+                for (var k = 0; k < 4; k++) v[k] = b.Vertex(cube.vertices[f * 4 + k], cube.normals[f * 4 + k], cube.uv[f * 4 + k], Color.white);
+                b.QuadFace(v[0], v[1], v[2], v[3]);
+            }
+            return boxes[(top, bottom)] = b.Build("Box sides");
+        }
+    }
+
+    /// <summary>
+    /// A cone or cylinder with fewer sides and no bottom, for far copies of trees and rooftop tanks:
+    /// its corners are a subset of the full primitive's (so it never pokes out of the near copy's bounds).
+    /// </summary>
+    public static Mesh Coarse(PrimitiveType type, int segments)
+    {
+        lock (coarse)
+        {
+            if (coarse.TryGetValue((type, segments), out var m)) return m;
+            var b = new MeshBuilder();
+            if (type == PrimitiveType.Cone) ConeSide(b, segments, -0.5f, 0.5f);
+            else
+            {
+                Side(b, 0.5f, 0.5f, -1f, 1f, segments);
+                Cap(b, 1f, 0.5f, Vector3.UnitY, segments);
+            }
+            return coarse[(type, segments)] = b.Build("Coarse " + type);
+        }
+    }
+
+    /// <summary>A pointed side: one triangle a segment (a ring of apex copies would add only slivers).</summary>
+    private static void ConeSide(MeshBuilder b, int segments, float y0, float y1)
+    {
+        var slope = 0.5f / (y1 - y0);
+        for (var i = 0; i < segments; i++)
+        {
+            var p0 = 2f * MathF.PI * i / segments;
+            var p1 = 2f * MathF.PI * (i + 1) / segments;
+            var d0 = new Vector3(MathF.Cos(p0), 0, MathF.Sin(p0));
+            var d1 = new Vector3(MathF.Cos(p1), 0, MathF.Sin(p1));
+            var dm = Vector3.Normalize(d0 + d1);
+            var a = b.Vertex(d0 * 0.5f + new Vector3(0, y0, 0), Vector3.Normalize(d0 + new Vector3(0, slope, 0)), new Vector2((float)i / segments, 0), Color.white);
+            var c = b.Vertex(d1 * 0.5f + new Vector3(0, y0, 0), Vector3.Normalize(d1 + new Vector3(0, slope, 0)), new Vector2((float)(i + 1) / segments, 0), Color.white);
+            var top = b.Vertex(new Vector3(0, y1, 0), Vector3.Normalize(dm + new Vector3(0, slope, 0)), new Vector2((i + 0.5f) / segments, 1), Color.white);
+            b.Triangle(a, top, c);
         }
     }
 
@@ -114,34 +179,34 @@ public static class Primitives
     }
 
     /// <summary>The side of a (possibly pointed) cylinder between two heights.</summary>
-    private static void Side(MeshBuilder b, float bottomRadius, float topRadius, float y0, float y1)
+    private static void Side(MeshBuilder b, float bottomRadius, float topRadius, float y0, float y1, int segments = Segments)
     {
         var slope = (bottomRadius - topRadius) / (y1 - y0);
-        var lower = new int[Segments + 1];
-        var upper = new int[Segments + 1];
-        for (var i = 0; i <= Segments; i++)
+        var lower = new int[segments + 1];
+        var upper = new int[segments + 1];
+        for (var i = 0; i <= segments; i++)
         {
-            var phi = 2f * MathF.PI * i / Segments;
+            var phi = 2f * MathF.PI * i / segments;
             var dir = new Vector3(MathF.Cos(phi), 0, MathF.Sin(phi));
             var n = Vector3.Normalize(dir + new Vector3(0, slope, 0));
-            var u = (float)i / Segments;
+            var u = (float)i / segments;
             lower[i] = b.Vertex(dir * bottomRadius + new Vector3(0, y0, 0), n, new Vector2(u, 0), Color.white);
             upper[i] = b.Vertex(dir * topRadius + new Vector3(0, y1, 0), n, new Vector2(u, 1), Color.white);
         }
-        for (var i = 0; i < Segments; i++) b.QuadFace(lower[i], upper[i], upper[i + 1], lower[i + 1]);
+        for (var i = 0; i < segments; i++) b.QuadFace(lower[i], upper[i], upper[i + 1], lower[i + 1]);
     }
 
-    private static void Cap(MeshBuilder b, float y, float radius, Vector3 n)
+    private static void Cap(MeshBuilder b, float y, float radius, Vector3 n, int segments = Segments)
     {
         var centre = b.Vertex(new Vector3(0, y, 0), n, new Vector2(0.5f, 0.5f), Color.white);
-        var ring = new int[Segments + 1];
-        for (var i = 0; i <= Segments; i++)
+        var ring = new int[segments + 1];
+        for (var i = 0; i <= segments; i++)
         {
-            var phi = 2f * MathF.PI * i / Segments;
+            var phi = 2f * MathF.PI * i / segments;
             var p = new Vector3(MathF.Cos(phi) * radius, y, MathF.Sin(phi) * radius);
             ring[i] = b.Vertex(p, n, new Vector2(0.5f + p.X, 0.5f + p.Z), Color.white);
         }
-        for (var i = 0; i < Segments; i++) b.Triangle(centre, ring[i], ring[i + 1]);
+        for (var i = 0; i < segments; i++) b.Triangle(centre, ring[i], ring[i + 1]);
     }
 
     private static Mesh Plane(float size, int cells)

@@ -91,6 +91,23 @@ public abstract class Renderer : Behaviour
         }
     }
 
+    private float minDrawDistanceValue;
+
+    /// <summary>
+    /// How near the camera may come before this stops drawing (world units; none by default): a
+    /// cheap far copy of something whose detailed copy draws up to the same distance.
+    /// </summary>
+    public float minDrawDistance
+    {
+        get => minDrawDistanceValue;
+        set
+        {
+            if (minDrawDistanceValue == value) return;
+            minDrawDistanceValue = value;
+            if (isStatic) staticVersion++;
+        }
+    }
+
     /// <summary>A soft round shadow on the ground under the object (moving objects; static ones never get one).</summary>
     public bool castShadows { get; set; } = true;
 

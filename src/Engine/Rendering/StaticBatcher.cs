@@ -4,7 +4,7 @@ namespace MechShift.Engine;
 /// Merges static mesh renderers into a few large meshes: one per material, layer and square cell
 /// of the ground, so the camera can still skip cells it cannot see. Small pieces (lamps, signs,
 /// trees) go into batches of their own that are drawn only within <see cref="DetailDistance"/>;
-/// renderers with a shorter <see cref="Renderer.drawDistance"/> are merged only with their like.
+/// renderers with a shorter <see cref="Renderer.drawDistance"/> or a <see cref="Renderer.minDrawDistance"/> are merged only with their like.
 /// A batch stays under the vertex limit of 16-bit indices.
 /// </summary>
 public static class StaticBatcher
@@ -28,7 +28,7 @@ public static class StaticBatcher
         return set.batches.ToList();
     }
 
-    internal readonly record struct GroupKey(int material, int layer, int cx, int cz, bool detail, float drawDistance);
+    internal readonly record struct GroupKey(int material, int layer, int cx, int cz, bool detail, float drawDistance, float minDrawDistance);
 
     /// <summary>Static renderers by the batch they belong to.</summary>
     internal static Dictionary<GroupKey, List<MeshRenderer>> Group(IEnumerable<Renderer> renderers, Dictionary<int, Material> materials)
@@ -40,7 +40,7 @@ public static class StaticBatcher
             var c = mr.transform.position;
             var size = mr.bounds.size;
             var detail = Math.Max(size.X, Math.Max(size.Y, size.Z)) <= DetailSize;
-            var key = new GroupKey(mr.sharedMaterial.id, mr.layerBit, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize), detail, mr.drawDistance);
+            var key = new GroupKey(mr.sharedMaterial.id, mr.layerBit, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize), detail, mr.drawDistance, mr.minDrawDistance);
             materials[mr.sharedMaterial.id] = mr.sharedMaterial;
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<MeshRenderer>();
             list.Add(mr);
@@ -72,7 +72,7 @@ public static class StaticBatcher
     private static StaticBatch Finish(MeshBuilder builder, Material material, GroupKey key, int count)
     {
         var mesh = builder.Build("static " + material.name);
-        return new StaticBatch(material, mesh, mesh.bounds, key.layer, count, Math.Min(key.drawDistance, key.detail ? DetailDistance : float.PositiveInfinity));
+        return new StaticBatch(material, mesh, mesh.bounds, key.layer, count, Math.Min(key.drawDistance, key.detail ? DetailDistance : float.PositiveInfinity), key.minDrawDistance);
     }
 
     /// <summary>Whether a renderer is drawn as part of a merged batch rather than on its own.</summary>

@@ -63,8 +63,10 @@ public static class CityBlocks
         var c = new Vector3((x0 + x1) / 2f, 0, (z0 + z1) / 2f);
         // The facade starts above the shop fronts, so no pixel of the street level is drawn twice.
         const float shops = 3.6f;
-        meshes.BoxWorldUv(m.facade, c + new Vector3(0, (height + shops) / 2f, 0), size with { Y = height - shops }, 1f / 10f, CityMaterials.Walls[facade % CityMaterials.Walls.Length]);
-        meshes.BoxWorldUv(m.shopfront, c + new Vector3(0, shops / 2f, 0), new Vector3(size.X + 0.3f, shops, size.Z + 0.3f), 1f / 4f, Color.white);
+        // Walls only: the roof slab covers the facade's top and the shop fronts its bottom; the
+        // ledge covers the shop fronts' top and the pavement their bottom.
+        meshes.BoxWorldUv(m.facade, c + new Vector3(0, (height + shops) / 2f, 0), size with { Y = height - shops }, 1f / 10f, CityMaterials.Walls[facade % CityMaterials.Walls.Length], caps: false);
+        meshes.BoxWorldUv(m.shopfront, c + new Vector3(0, shops / 2f, 0), new Vector3(size.X + 0.3f, shops, size.Z + 0.3f), 1f / 4f, Color.white, caps: false);
         meshes.Box(m.flat, c + new Vector3(0, 3.75f, 0), new Vector3(size.X + 0.9f, 0.3f, size.Z + 0.9f), Color.Hex("#d9d2c3"));
         meshes.Box(m.flat, c + new Vector3(0, height + 0.2f, 0), new Vector3(size.X + 0.5f, 0.4f, size.Z + 0.5f), CityMaterials.Roof);
         // Rooftop clutter breaks up the skyline seen from the spaceship.
@@ -72,9 +74,9 @@ public static class CityBlocks
         meshes.Box(m.flat, c + new Vector3(size.X * (r - 0.5f) * 0.4f, height + 1.4f, size.Z * 0.15f), new Vector3(size.X * 0.3f, 2f, size.Z * 0.25f), Color.Hex("#9a9ea6"));
         // Masts and water tanks are round, so many triangles for a few pixels once fog has set in.
         if (height > 35f)
-            meshes.Add(m.flat, PrimitiveType.Cylinder, c + new Vector3(-size.X * 0.2f, height + 5f, -size.Z * 0.2f), new Vector3(0.4f, 4.5f, 0.4f), Color.Hex("#c8ccd2"), far: CityMeshes.PropDetail);
+            meshes.AddWithFarCopy(m.flat, PrimitiveType.Cylinder, c + new Vector3(-size.X * 0.2f, height + 5f, -size.Z * 0.2f), new Vector3(0.4f, 4.5f, 0.4f), Color.Hex("#c8ccd2"));
         else if (r > 0.5f)
-            meshes.Add(m.flat, PrimitiveType.Cylinder, c + new Vector3(-size.X * 0.25f, height + 2.2f, -size.Z * 0.2f), new Vector3(3f, 1.6f, 3f), Color.Hex("#7a5a3e"), far: CityMeshes.PropDetail);
+            meshes.AddWithFarCopy(m.flat, PrimitiveType.Cylinder, c + new Vector3(-size.X * 0.25f, height + 2.2f, -size.Z * 0.2f), new Vector3(3f, 1.6f, 3f), Color.Hex("#7a5a3e"));
         CityBuilder.Solid(colliders, "Building", new Vector3(x0, 0, z0), new Vector3(x1, height, z1));
         footprints.Add(Bounds.FromMinMax(new Vector3(x0, 0, z0), new Vector3(x1, height, z1)));
     }

@@ -15,12 +15,11 @@ public static class StreetFurniture
 
     public static void Tree(CityMeshes meshes, CityMaterials m, Vector3 at, float size)
     {
-        // Boxes and cones rather than spheres: a tree is a few dozen vertices, not hundreds.
-        const float far = CityMeshes.PropDetail;
-        meshes.Box(m.flat, at + new Vector3(0, 1.5f * size, 0), new Vector3(0.45f, 3f, 0.45f) * size, Color.Hex("#6b4a2e"), far: far);
+        // Boxes and cones rather than spheres: a tree is a few dozen vertices, not hundreds; far off, fewer still.
+        meshes.AddWithFarCopy(m.flat, PrimitiveType.Cube, at + new Vector3(0, 1.5f * size, 0), new Vector3(0.45f, 3f, 0.45f) * size, Color.Hex("#6b4a2e"));
         var leaf = CityPlan.Hash((int)at.X, (int)at.Z) > 0.5f ? Color.Hex("#3f7d3a") : Color.Hex("#568f3c");
-        meshes.Add(m.flat, PrimitiveType.Cone, at + new Vector3(0, 2.2f * size, 0), new Vector3(3.8f, 3.6f, 3.8f) * size, leaf, far: far);
-        meshes.Add(m.flat, PrimitiveType.Cone, at + new Vector3(0, 4.4f * size, 0), new Vector3(2.8f, 3.2f, 2.8f) * size, leaf * 1.12f, far: far);
+        meshes.AddWithFarCopy(m.flat, PrimitiveType.Cone, at + new Vector3(0, 2.2f * size, 0), new Vector3(3.8f, 3.6f, 3.8f) * size, leaf);
+        meshes.AddWithFarCopy(m.flat, PrimitiveType.Cone, at + new Vector3(0, 4.4f * size, 0), new Vector3(2.8f, 3.2f, 2.8f) * size, leaf * 1.12f);
     }
 
     private static void Lamps(CityMeshes meshes, CityMaterials m)
@@ -68,10 +67,9 @@ public static class StreetFurniture
     {
         var turn = alongX ? Quat.Euler(0, 90, 0) : Quaternion.Identity;
         Vector3 P(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), turn);
-        const float far = CityMeshes.PropDetail;
-        meshes.Box(m.flat, P(0, 0.62f, 0), new Vector3(1.9f, 0.6f, 4.3f), paint, turn, far);
-        meshes.Box(m.flat, P(0, 1.15f, -0.3f), new Vector3(1.6f, 0.55f, 2.1f), Color.Hex("#26384a"), turn, far);
-        meshes.Box(m.flat, P(0, 1.44f, -0.35f), new Vector3(1.62f, 0.06f, 1.8f), paint, turn, far);
+        meshes.AddWithFarCopy(m.flat, PrimitiveType.Cube, P(0, 0.62f, 0), new Vector3(1.9f, 0.6f, 4.3f), paint, turn);
+        meshes.AddWithFarCopy(m.flat, PrimitiveType.Cube, P(0, 1.15f, -0.3f), new Vector3(1.6f, 0.55f, 2.1f), Color.Hex("#26384a"), turn);
+        meshes.AddWithFarCopy(m.flat, PrimitiveType.Cube, P(0, 1.44f, -0.35f), new Vector3(1.62f, 0.06f, 1.8f), paint, turn);
         // Wheels and lights are a few pixels from afar: they go sooner than the body.
         foreach (var (x, z) in new[] { (-0.85f, 1.35f), (0.85f, 1.35f), (-0.85f, -1.35f), (0.85f, -1.35f) })
             meshes.Add(m.flat, PrimitiveType.Cylinder, P(x, 0.36f, z), new Vector3(0.72f, 0.14f, 0.72f), Color.Hex("#1c1d20"), turn * Quat.Euler(0, 0, 90), CityMeshes.SmallDetail);
@@ -88,7 +86,7 @@ public static class StreetFurniture
             {
                 CityBuilder.Solid(colliders, "Barrier", new Vector3(x - 7, 0, z - 0.3f), new Vector3(x + 7, 1.1f, z + 0.3f));
                 for (var i = 0; i < 7; i++)
-                    meshes.Box(m.flat, new Vector3(x - 6 + i * 2, 0.75f, z), new Vector3(2f, 0.5f, 0.3f), i % 2 == 0 ? Color.Hex("#e8e2d0") : Color.Hex("#d0352b"), far: CityMeshes.PropDetail);
+                    meshes.AddWithFarCopy(m.flat, PrimitiveType.Cube, new Vector3(x - 6 + i * 2, 0.75f, z), new Vector3(2f, 0.5f, 0.3f), i % 2 == 0 ? Color.Hex("#e8e2d0") : Color.Hex("#d0352b"));
                 meshes.Box(m.flat, new Vector3(x - 6.8f, 0.4f, z), new Vector3(0.3f, 0.8f, 0.3f), Color.Hex("#30343a"), far: CityMeshes.SmallDetail);
                 meshes.Box(m.flat, new Vector3(x + 6.8f, 0.4f, z), new Vector3(0.3f, 0.8f, 0.3f), Color.Hex("#30343a"), far: CityMeshes.SmallDetail);
             }
