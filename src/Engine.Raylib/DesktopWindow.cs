@@ -17,6 +17,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly SoundBank sound;
+    private readonly GlPipeline pipeline = new();
     private readonly Func<string, float, bool, float> previousMeasure;
     private string? captureTo;
     private bool disposed;
@@ -24,7 +25,7 @@ public sealed class DesktopWindow : IDisposable
     private DesktopWindow()
     {
         fonts = new FontCache();
-        scene = new SceneRenderer(meshes, textures);
+        scene = new SceneRenderer(meshes, textures, pipeline);
         ui = new UiRenderer(textures, fonts);
         previousMeasure = TextLayout.measure;
         TextLayout.measure = fonts.Measure;

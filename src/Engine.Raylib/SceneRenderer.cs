@@ -13,6 +13,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly MeshCache meshes;
     private readonly TextureCache textures;
+    private readonly GlPipeline pipeline;
     private readonly LitShader textured = new(textured: true);
     private readonly LitShader plain = new(textured: false);
     private Raylib_cs.Material rlMaterial;
@@ -30,8 +31,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Material? lastMaterial;
     private bool blendOff;
 
-    public SceneRenderer(MeshCache meshes, TextureCache textures)
+    public SceneRenderer(MeshCache meshes, TextureCache textures, GlPipeline pipeline)
     {
+        this.pipeline = pipeline;
         this.meshes = meshes;
         this.textures = textures;
         rlMaterial = RL.LoadMaterialDefault();
@@ -94,7 +96,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // renderer read back every pixel it writes.
         Rlgl.DisableColorBlend();
         blendOff = true;
-        foreach (var (b, _) in visibleBatches) DrawMesh(b.mesh, b.material, Matrix4x4.Identity);
+        // The rasteriser starts on the near geometry while the far batches are still being sent.
+        for (var i = 0; i < visibleBatches.Count; i++)
+        {
+            DrawMesh(visibleBatches[i].batch.mesh, visibleBatches[i].batch.material, Matrix4x4.Identity);
+            if ((i + 1) % GlPipeline.BatchesPerKick == 0) pipeline.Kick();
+        }
+        pipeline.Kick();
 
         CollectDynamic(cam, frustum, pos);
         foreach (var (r, m, _) in opaque) DrawMesh(r.mesh!, m, r.localToWorldMatrix);
@@ -107,6 +115,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         RL.EndMode3D();
         Rlgl.SetClipPlanes(0.01, 1000.0);
+        // The moving objects and shadows rasterise while the HUD is being sent.
+        pipeline.Kick();
     }
 
     private static Vector3 ClosestPoint(Bounds b, Vector3 p) => Vector3.Clamp(p, b.min, b.max);
