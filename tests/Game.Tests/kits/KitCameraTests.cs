@@ -118,14 +118,7 @@ public class KitCameraTests
         using var t = new GameTest();
         KitScene.Ground(2000f);
         var target = Target(new Vector3(0, form == "ship" ? 10 : 0, 0));
-        var go = new GameObject("Cam");
-        go.AddComponent<Camera>();
-        switch (form)
-        {
-            case "robot": go.AddComponent<ThirdPersonCamera>().target = target; break;
-            case "car": go.AddComponent<ChaseCamera>().target = target; break;
-            default: go.AddComponent<DroneFollowCamera>().target = target; break;
-        }
+        var go = FormCamera(form, target);
         t.host.Step();
         for (var i = 0; i < 180; i++)
         {
@@ -146,14 +139,7 @@ public class KitCameraTests
         using var t = new GameTest();
         KitScene.Ground(2000f);
         var target = Target(new Vector3(0, form == "ship" ? 10 : 0, 0));
-        var go = new GameObject("Cam");
-        go.AddComponent<Camera>();
-        switch (form)
-        {
-            case "robot": go.AddComponent<ThirdPersonCamera>().target = target; break;
-            case "car": go.AddComponent<ChaseCamera>().target = target; break;
-            default: go.AddComponent<DroneFollowCamera>().target = target; break;
-        }
+        var go = FormCamera(form, target);
         t.host.StepSeconds(0.5f);
         target.position += new Vector3(80, 0, 40); // a respawn at another start point, facing +X
         target.rotation = Quat.Euler(0, 90, 0);
@@ -204,5 +190,19 @@ public class KitCameraTests
             Assert.True(cam.transform.position.Y >= 1f - 1e-3f, $"above the street: {cam.transform.position}");
             Assert.True(cam.transform.position.Z < ship.position.Z, "behind the ship");
         }
+    }
+
+    /// <summary>The camera of a form ("robot", "car" or "ship") following the target.</summary>
+    private static GameObject FormCamera(string form, Transform target)
+    {
+        var go = new GameObject("Cam");
+        go.AddComponent<Camera>();
+        switch (form)
+        {
+            case "robot": go.AddComponent<ThirdPersonCamera>().target = target; break;
+            case "car": go.AddComponent<ChaseCamera>().target = target; break;
+            default: go.AddComponent<DroneFollowCamera>().target = target; break;
+        }
+        return go;
     }
 }
