@@ -12,15 +12,7 @@ public sealed class GameplayCamera : Behaviour
     {
         var rig = SceneRobotObjectController.Instance?.transformation_Handler;
         if (rig is null || own is null) return;
-        foreach (var cam in new[] { rig.RobotCam, rig.CarCam, rig.Spaceshipcam })
-        {
-            if (cam is not null && cam.activeInHierarchy)
-            {
-                transform.position = cam.transform.position;
-                transform.rotation = cam.transform.rotation;
-                return;
-            }
-        }
+        if (Follow(rig.RobotCam) || Follow(rig.CarCam) || Follow(rig.Spaceshipcam)) return;
         var focus = FocusOf(rig);
         if (focus is null) return;
         var centre = focus.position + new Vector3(0f, 1.8f, 0f);
@@ -31,10 +23,17 @@ public sealed class GameplayCamera : Behaviour
         transform.LookAt(centre);
     }
 
-    private static Transform? FocusOf(TransformationController rig)
+    /// <summary>Takes the pose of a form camera that is on; false when it is off.</summary>
+    private bool Follow(GameObject? cam)
     {
-        foreach (var o in new[] { rig.RobotToCarTransformation, rig.RobotToSpaceShipTransformation, rig.PlayerRobot, rig.CarRobot, rig.SpaceShipRobot })
-            if (o is not null && o.activeInHierarchy) return o.transform;
-        return null;
+        if (cam is null || !cam.activeInHierarchy) return false;
+        transform.position = cam.transform.position;
+        transform.rotation = cam.transform.rotation;
+        return true;
     }
+
+    private static Transform? FocusOf(TransformationController rig) =>
+        (On(rig.RobotToCarTransformation) ?? On(rig.RobotToSpaceShipTransformation) ?? On(rig.PlayerRobot) ?? On(rig.CarRobot) ?? On(rig.SpaceShipRobot))?.transform;
+
+    private static GameObject? On(GameObject? o) => o is not null && o.activeInHierarchy ? o : null;
 }
