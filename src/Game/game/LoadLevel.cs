@@ -23,11 +23,6 @@ public sealed class LoadLevel : Behaviour
         yield return new WaitForSeconds(4f);
         if (LevelName.Length == 0) yield break;
         async = SceneManager.LoadSceneAsync(LevelName[0]);
-        if (async is null) yield break;
-        while (!async.isDone)
-        {
-            if (loadingBar is not null) loadingBar.fillAmount = async.progress;
-            yield return null;
-        }
+        yield return LoadingProgress.Follow(async, loadingBar);
     }
 }

@@ -15,4 +15,15 @@ public static class LoadingProgress
             yield return new WaitForEndOfFrame();
         }
     }
+
+    /// <summary>Once a load has begun: the bar shows its real progress, frame by frame, until it is done.</summary>
+    public static IEnumerator Follow(AsyncOperation? load, Image? bar)
+    {
+        if (load is null) yield break;
+        while (!load.isDone)
+        {
+            if (bar is not null) bar.fillAmount = load.progress;
+            yield return null;
+        }
+    }
 }

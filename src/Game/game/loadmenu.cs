@@ -18,11 +18,6 @@ public sealed class loadmenu : Behaviour
         yield return new WaitForSeconds(3f);
         yield return new WaitForSeconds(extra);
         async = SceneManager.LoadSceneAsync(1);
-        if (async is null) yield break;
-        while (!async.isDone)
-        {
-            if (loadingBar is not null) loadingBar.fillAmount = async.progress;
-            yield return null;
-        }
+        yield return LoadingProgress.Follow(async, loadingBar);
     }
 }
