@@ -19,11 +19,7 @@ public sealed class Health : Behaviour
         healthEffect?.SetActive(true);
         var player = GamePlayManager.Instance?.Player;
         player?.GetComponent<HealthController>()?.AddHealth(1000f);
-        if (player?.GetComponent<HealthManager>() is { } hm)
-        {
-            hm.Health = 100f;
-            if (hm.FillHealth is not null) hm.FillHealth.fillAmount = 1f;
-        }
+        player?.GetComponent<HealthManager>()?.Refill();
         Invoke(nameof(DestroyHealth), 1f);
     }
 

@@ -58,9 +58,15 @@ public sealed class HealthManager : Behaviour
 
     public void ActivatePlayer()
     {
-        Health = 100f;
-        if (FillHealth is not null) FillHealth.fillAmount = 1f;
+        Refill();
         GamePlayManager.Instance?.ActivatePlayer();
+    }
+
+    /// <summary>Full health and a full bar: after a respawn and from a health pickup.</summary>
+    public void Refill()
+    {
+        Health = 100f;
+        ShowBar();
     }
 
     public void FailLevel()
