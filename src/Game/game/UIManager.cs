@@ -104,10 +104,8 @@ public sealed class UIManager : Behaviour
 
     public void Next(string SceneName)
     {
-        CancelInvoke(nameof(ActiveWon));
-        Time.timeScale = 1f;
         if (GameManager.Instance is { } gm) gm.LevelSelected += 1;
-        LoadReplay?.SetActive(true);
+        Leave(LoadReplay);
     }
 
     public void Home() => Leave(LoadMenu);
