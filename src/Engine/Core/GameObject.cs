@@ -329,12 +329,11 @@ internal static class Messaging
             foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (m.Name != name || m.IsGenericMethodDefinition || m.GetParameters().Length > 1) continue;
+                // A more derived method of the same signature hides the one it overrides or shadows.
                 var sig = string.Join(",", m.GetParameters().Select(p => p.ParameterType.FullName));
-                if (m.GetBaseDefinition() != m && seen.Contains(sig)) continue;
                 if (seen.Add(sig)) list.Add(m);
             }
         }
-        // Prefer the one-argument overload when both exist: a message with a value goes there only.
         found = list.ToArray();
         cache[(type, name)] = found;
         return found;
