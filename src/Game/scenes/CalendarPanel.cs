@@ -51,7 +51,8 @@ public static class CalendarPanel
         UiKit.Paint(claimed, Color.Hex("#0a1020aa"), ImageShape.RoundedRect, 30f).raycastTarget = false;
         UiKit.Icon(claimed.transform, "Check", ImageShape.Check, UiKit.Left, new Vector2(50, 50), new Vector2(14, 0), Palette.Go);
         UiKit.Label(claimed.transform, "Text", "CLAIMED", 28f, UiKit.Right, new Vector2(140, 60), new Vector2(-8, 0), Palette.Go, TextAnchor.MiddleRight);
-        claimed.SetActive(false);
+        // Every child starts on: laying the calendar out hides the mark on the days not yet
+        // claimed and leaves it on the claimed ones.
         UiKit.Label(panel.transform, "TimeLabel", "", 28f, UiKit.Bottom, new Vector2(220, 40), new Vector2(0, 116), Palette.TextDim, bold: false);
         UiKit.Icon(panel.transform, "Marker", ImageShape.Star, UiKit.TopRight, new Vector2(40, 40), new Vector2(-8, -8), Palette.Gold);
         return panel;

@@ -69,10 +69,57 @@ public class DailyRewardTests
         OpenMenu(t);
         Assert.True(CalendarOpen);
         Assert.All(Enumerable.Range(1, 7), d => Assert.False(Claimable(d)));
+        Assert.All(Enumerable.Range(1, 7), d => Assert.Equal(d == 1, ClaimedMark(d).activeInHierarchy));
         now = Monday.AddHours(2);
         OpenMenu(t);
         Assert.False(CalendarOpen);
         Assert.Equal(1000, PlayerPrefs.GetInt("Koins"));
+    }
+
+    private static GameObject ClaimedMark(int day) => Day(day).transform.GetChild(DailyRewardSystem.ClaimedMarkChild).gameObject;
+
+    /// <summary>Presses and releases the mouse over the day's claim button, as a player does.</summary>
+    private static void ClickClaim(GameTest t, int day)
+    {
+        Assert.True(Claimable(day), $"day {day} should be claimable");
+        Input.device.mousePosition = ClaimButton(day).GetComponent<RectTransform>()!.GetScreenCenter();
+        t.host.Step();
+        Input.device.SetMouseButton(0, true);
+        t.host.Step();
+        Input.device.SetMouseButton(0, false);
+        t.host.Step();
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(24, true)]
+    public void A_claimed_day_keeps_its_mark_when_the_player_comes_back(double hours, bool dayTwoClaimable)
+    {
+        string dir;
+        using (var first = new GameTest(keepData: true))
+        {
+            dir = first.dataDir;
+            now = Monday;
+            WallClock.Set(() => now);
+            first.Boot();
+            OpenMenu(first);
+            ClickClaim(first, 1);
+            Assert.Equal(1000, Wallet.Balance);
+            Assert.True(ClaimedMark(1).activeInHierarchy);
+            first.host.Shutdown();
+        }
+
+        using var later = new GameTest(existingDir: dir);
+        now = Monday.AddHours(hours);
+        WallClock.Set(() => now);
+        later.Boot();
+        OpenMenu(later);
+        Assert.True(CalendarOpen);
+        Assert.True(ClaimedMark(1).activeInHierarchy, "day 1 should show its claimed mark");
+        Assert.False(ClaimButton(1).gameObject.activeSelf);
+        Assert.All(Enumerable.Range(2, 6), d => Assert.False(ClaimedMark(d).activeInHierarchy, $"day {d} is not claimed"));
+        Assert.Equal(dayTwoClaimable, Claimable(2));
+        Assert.All(Enumerable.Range(3, 5), d => Assert.False(Claimable(d)));
     }
 
     [Theory]
