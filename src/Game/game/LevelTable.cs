@@ -12,6 +12,11 @@ public static class LevelTable
         new(270f, 15), new(330f, 18), new(390f, 22), new(450f, 26), new(540f, 30),
     };
 
+    public static int Count => Levels.Length;
+
+    /// <summary>The index of the last level: winning it ends level mode instead of offering the next.</summary>
+    public static int Last => Levels.Length - 1;
+
     public static string Clock(float seconds)
     {
         var s = (int)seconds;

@@ -23,7 +23,7 @@ public sealed class DailyRewardSystem : Behaviour
     static DailyRewardSystem() => RunReset.Register(() => firstTimeInMainMenu = true);
 
     public GameObject? mainPanel;
-    public GameObject?[] dailyRewardPanels = new GameObject?[7];
+    public GameObject?[] dailyRewardPanels = new GameObject?[DailyRewards.Count];
     public double nextRewardDelay = 23;
     public bool didGotReward;
 
@@ -82,7 +82,7 @@ public sealed class DailyRewardSystem : Behaviour
         if (!PlayerPrefs.HasKey(DayKey)) PlayerPrefs.SetInt(DayKey, 1);
         var day = PlayerPrefs.GetInt(DayKey, 1);
         var claimedDays = day - 1;
-        for (var i = 0; i < dailyRewardPanels.Length && i < 7; i++)
+        for (var i = 0; i < dailyRewardPanels.Length && i < DailyRewards.Count; i++)
         {
             var panel = dailyRewardPanels[i];
             if (panel is null || panel.transform.childCount <= MarkerChild) continue;
@@ -127,7 +127,7 @@ public sealed class DailyRewardSystem : Behaviour
     public void claimDailyReward(int day)
     {
         Grant(day);
-        PlayerPrefs.SetInt(DayKey, day >= 7 ? 1 : day + 1);
+        PlayerPrefs.SetInt(DayKey, day >= DailyRewards.Count ? 1 : day + 1);
         if (day >= 1 && day <= dailyRewardPanels.Length && dailyRewardPanels[day - 1] is { } panel && panel.transform.childCount > MarkerChild)
         {
             Child(panel, ClaimedMarkChild).SetActive(true);
@@ -137,29 +137,12 @@ public sealed class DailyRewardSystem : Behaviour
         Ads.Interstitial();
     }
 
-    /// <summary>What each day gives.</summary>
+    /// <summary>What a day gives, from the calendar's table.</summary>
     public static void Grant(int day)
     {
-        switch (day)
-        {
-            case 1: Wallet.Add(1000); break;
-            case 2: PlayerPrefs.SetInt("Robot_2", 1); break;
-            case 3: PlayerPrefs.SetInt("Robot_4", 1); break;
-            case 4: Wallet.Add(9000); break;
-            case 5:
-            case 6:
-                OwnAllRobots();
-                break;
-            case 7:
-                OwnAllRobots();
-                Wallet.Add(900000);
-                break;
-        }
-    }
-
-    private static void OwnAllRobots()
-    {
-        for (var r = 1; r <= 4; r++) PlayerPrefs.SetInt(RobotSelection.OwnershipKey(r), 1);
+        if (DailyRewards.For(day) is not { } reward) return;
+        foreach (var robot in reward.robots) PlayerPrefs.SetInt(RobotSelection.OwnershipKey(robot), 1);
+        if (reward.coins != 0) Wallet.Add(reward.coins);
     }
 
     /// <summary>Whole days, hours and minutes of a span in hours, each at least two digits: "01:05:30".</summary>

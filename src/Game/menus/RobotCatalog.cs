@@ -13,5 +13,7 @@ public static class RobotCatalog
         new("GOLIATH", 40000, Color.Hex("#d9a521"), Color.Hex("#2a2a30"), Color.Hex("#ff4040"), "The biggest robot in the city."),
     };
 
+    public static int Count => All.Length;
+
     public static int[] Prices => All.Select(r => r.price).ToArray();
 }

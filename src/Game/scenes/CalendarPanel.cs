@@ -1,17 +1,6 @@
 /// <summary>The seven-day reward calendar: a panel per day with the children the calendar switches.</summary>
 public static class CalendarPanel
 {
-    private static readonly (string reward, ImageShape icon, bool gold)[] rewards =
-    {
-        ("1,000", ImageShape.Coin, true),
-        ("ROBOT", ImageShape.Robot, false),
-        ("ROBOT", ImageShape.Robot, false),
-        ("9,000", ImageShape.Coin, true),
-        ("ALL ROBOTS", ImageShape.Robot, false),
-        ("ALL ROBOTS", ImageShape.Robot, false),
-        ("900,000", ImageShape.Coin, true),
-    };
-
     public static GameObject Build(Transform canvas)
     {
         var root = UiKit.Stretch(canvas, "DailyReward");
@@ -22,7 +11,7 @@ public static class CalendarPanel
 
         var system = root.AddComponent<DailyRewardSystem>();
         system.mainPanel = root;
-        for (var i = 0; i < 7; i++) system.dailyRewardPanels[i] = Day(frame.transform, i);
+        for (var i = 0; i < DailyRewards.Count; i++) system.dailyRewardPanels[i] = Day(frame.transform, i);
 
         UiKit.Button(frame.transform, "CloseButton", "CLOSE", UiKit.Bottom, new Vector2(340, 100), new Vector2(0, 36), Palette.Muted, () => root.SetActive(false), ImageShape.Cross);
         return root;
@@ -31,19 +20,20 @@ public static class CalendarPanel
     private static GameObject Day(Transform parent, int index)
     {
         var day = index + 1;
-        var (reward, icon, gold) = rewards[index];
-        if (day == 2) reward = RobotCatalog.All[2].name;
-        if (day == 3) reward = RobotCatalog.All[4].name;
+        var reward = DailyRewards.Days[index];
+        var gold = reward.coins > 0;
+        var icon = gold ? ImageShape.Coin : ImageShape.Robot;
+        var last = day == DailyRewards.Count;
         var panel = UiKit.Element(parent, $"Day{day}", UiKit.Center, new Vector2(228, 420), new Vector2(-732 + index * 244, -30));
-        var bg = UiKit.Paint(panel, day == 7 ? Color.Hex("#4a3410") : Palette.PanelLight, ImageShape.RoundedRect, 26f);
-        bg.gradientTop = day == 7 ? Color.Hex("#8a6418") : Color.Hex("#2f4580");
+        var bg = UiKit.Paint(panel, last ? Color.Hex("#4a3410") : Palette.PanelLight, ImageShape.RoundedRect, 26f);
+        bg.gradientTop = last ? Color.Hex("#8a6418") : Color.Hex("#2f4580");
         bg.raycastTarget = false;
 
         // 0 title, 1 picture, 2 reward: never switched by the calendar.
         UiKit.Label(panel.transform, "DayTitle", $"DAY {day}", 40f, UiKit.Top, new Vector2(220, 60), new Vector2(0, -14));
-        var iconColor = gold ? Palette.Gold : day == 2 ? RobotCatalog.All[2].primary : day == 3 ? RobotCatalog.All[4].primary : Palette.Edge;
+        var iconColor = gold ? Palette.Gold : reward.robots.Length == 1 ? RobotCatalog.All[reward.robots[0]].primary : Palette.Edge;
         UiKit.Icon(panel.transform, "RewardIcon", icon, UiKit.Top, new Vector2(110, 110), new Vector2(0, -84), iconColor);
-        UiKit.Label(panel.transform, "RewardText", reward, 30f, UiKit.Top, new Vector2(220, 50), new Vector2(0, -204), gold ? Palette.Gold : Palette.Text);
+        UiKit.Label(panel.transform, "RewardText", reward.Caption, 30f, UiKit.Top, new Vector2(220, 50), new Vector2(0, -204), gold ? Palette.Gold : Palette.Text);
 
         // 3 claim button, 4 claimed mark, 5 time label, 6 marker.
         UiKit.Button(panel.transform, "ClaimButton", "CLAIM", UiKit.Bottom, new Vector2(200, 84), new Vector2(0, 24), Palette.Go, () => { }, fontSize: 36f);

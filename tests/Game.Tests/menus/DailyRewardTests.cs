@@ -159,6 +159,42 @@ public class DailyRewardTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void Each_day_pays_what_its_panel_reads(int day)
+    {
+        using var t = new GameTest();
+        now = Monday;
+        WallClock.Set(() => now);
+        PlayerPrefs.SetInt("DailyRewardDay", day);
+        PlayerPrefs.SetString("Reward_Claim_Datetime", Monday.AddHours(-24).ToString(DailyRewardSystem.ClaimFormat, CultureInfo.InvariantCulture));
+        t.Boot();
+        OpenMenu(t);
+        var caption = Day(day).transform.Find("RewardText")!.GetComponent<Text>()!.text;
+        ClickClaim(t, day);
+
+        var owned = Enumerable.Range(1, 4).Where(RobotSelection.Owns).ToArray();
+        if (caption == "ALL ROBOTS")
+        {
+            Assert.Equal(new[] { 1, 2, 3, 4 }, owned);
+        }
+        else if (int.TryParse(caption, NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var coins))
+        {
+            Assert.Equal(coins, Wallet.Balance);
+        }
+        else
+        {
+            Assert.Equal(caption, RobotCatalog.All[Assert.Single(owned)].name);
+            Assert.Equal(0, Wallet.Balance);
+        }
+    }
+
+    [Theory]
     [InlineData(2, "Robot_2")]
     [InlineData(3, "Robot_4")]
     public void Robot_days_grant_their_robot(int day, string key)
