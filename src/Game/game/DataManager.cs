@@ -1,7 +1,7 @@
 /// <summary>Loads the progress record from the stored settings at start and writes it back on request and at quit.</summary>
 public sealed class DataManager : Behaviour
 {
-    public const string Key = "GameData";
+    public const string Key = PrefsKeys.GameData;
 
     public static DataManager? instance;
 

@@ -5,7 +5,7 @@ public sealed class GameManager : Behaviour
 
     static GameManager() => RunReset.Register(() => Instance = null);
 
-    /// <summary>-1 tutorial, 0 levels, 1 free roam, 2 arena.</summary>
+    /// <summary>The chosen game mode, one of <see cref="GameModes"/>.</summary>
     public int GMode;
 
     /// <summary>0-based level of level mode.</summary>

@@ -23,7 +23,7 @@ public sealed class GamePlayManager : Behaviour
     public GameObject? coinsPickups;
     public List<Transform> policePoints = new();
 
-    private static int Mode => GameManager.Instance?.GMode ?? 0;
+    private static int Mode => GameManager.Instance?.GMode ?? GameModes.Levels;
 
     protected override void Awake()
     {
@@ -37,7 +37,7 @@ public sealed class GamePlayManager : Behaviour
         var inCity = SceneManager.GetActiveScene().name == "Gameplay";
         switch (Mode)
         {
-            case 0:
+            case GameModes.Levels:
                 LevelNum = GameManager.Instance?.LevelSelected ?? 0;
                 if (inCity && LevelNum == 0) StartCoroutine(DelayedActivation());
                 else ActivateNow();
@@ -45,7 +45,7 @@ public sealed class GamePlayManager : Behaviour
                 coinsPickups?.SetActive(false);
                 UIManager.Instance?.policeStarsRoot?.SetActive(false);
                 break;
-            case 1:
+            case GameModes.FreeRoam:
                 if (inCity) StartCoroutine(DelayedActivation());
                 else ActivateNow();
                 foreach (var p in GameObject.FindGameObjectsWithTag("Points")) policePoints.Add(p.transform);
@@ -83,7 +83,7 @@ public sealed class GamePlayManager : Behaviour
 
     public void ActivateTime()
     {
-        if (Mode != 0) return;
+        if (Mode != GameModes.Levels) return;
         Timehandler?.SetActive(true);
         if (TimeController.Instance is { } timer && LevelNum >= 0 && LevelNum < levels.Length) timer.timeLeft = levels[LevelNum].time;
     }
@@ -95,9 +95,9 @@ public sealed class GamePlayManager : Behaviour
         int k;
         switch (Mode)
         {
-            case 0: k = LevelNum; break;
-            case 1:
-            case 2: k = Random.Range(0, 10); break;
+            case GameModes.Levels: k = LevelNum; break;
+            case GameModes.FreeRoam:
+            case GameModes.Multiplayer: k = Random.Range(0, LevelTable.Count); break;
             default: return;
         }
         if (Player is null || k < 0 || k >= levels.Length || levels[k].PlayerPos is not { } start)

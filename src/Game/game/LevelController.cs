@@ -1,14 +1,14 @@
 /// <summary>The level list: removes the locks of reached levels and starts the chosen one.</summary>
 public sealed class LevelController : Behaviour
 {
-    public GameObject?[] leveUnlockImage = new GameObject?[10];
+    public GameObject?[] leveUnlockImage = new GameObject?[LevelTable.Count];
     public GameObject? Scroll;
     public GameObject? Loading;
     public GameData? Gdata;
 
     protected override void Start()
     {
-        if ((GameManager.Instance?.GMode ?? 0) != 0) return;
+        if ((GameManager.Instance?.GMode ?? GameModes.Levels) != GameModes.Levels) return;
         Scroll?.SetActive(true);
         LeveUlocking();
     }
@@ -24,7 +24,7 @@ public sealed class LevelController : Behaviour
         if (GameManager.Instance is { } gm)
         {
             gm.LevelSelected = Level;
-            if (gm.GMode == 0) Loading?.SetActive(true);
+            if (gm.GMode == GameModes.Levels) Loading?.SetActive(true);
         }
         Ads.Interstitial();
     }

@@ -12,15 +12,15 @@ public sealed class LoadingHandler : Behaviour
     /// <summary>The scene and the screen time for a game mode; modes without a scene of their own go to level selection.</summary>
     public static (string scene, float seconds) Target(int mode) => mode switch
     {
-        1 => ("Gameplay", 9f),
-        -1 => ("Tutorial_Gameplay", 9f),
-        2 => ("Multiplayer_Gameplay", 9f),
+        GameModes.FreeRoam => ("Gameplay", 9f),
+        GameModes.Tutorial => ("Tutorial_Gameplay", 9f),
+        GameModes.Multiplayer => ("Multiplayer_Gameplay", 9f),
         _ => ("LevelSelection", 5f),
     };
 
     private IEnumerator Open()
     {
-        var (scene, seconds) = Target(GameManager.Instance?.GMode ?? 0);
+        var (scene, seconds) = Target(GameManager.Instance?.GMode ?? GameModes.Levels);
         var bar = LoadingLine?.GetComponent<Image>();
         if (bar is not null) Tween.FillAmount(bar, 1f, seconds);
         var op = SceneManager.LoadSceneAsync(scene);

@@ -11,10 +11,10 @@ public sealed class SceneAutoStart : Behaviour
     {
         var gm = GamePlayManager.Instance;
         if (gm is null) return;
-        var mode = GameManager.Instance?.GMode ?? 0;
-        if (mode is 0 or 1) return; // the manager sets these modes up itself
+        var mode = GameManager.Instance?.GMode ?? GameModes.Levels;
+        if (mode is GameModes.Levels or GameModes.FreeRoam) return; // the manager sets these modes up itself
         gm.Skip();
-        if (mode != 2 && gm.Player is { } player && start is not null)
+        if (mode != GameModes.Multiplayer && gm.Player is { } player && start is not null)
         {
             player.transform.position = start.position;
             player.transform.rotation = start.rotation;

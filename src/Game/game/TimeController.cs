@@ -10,7 +10,7 @@ public sealed class TimeController : Behaviour
     public Text? Showtime;
     public float timeLeft;
 
-    private static int Mode => GameManager.Instance?.GMode ?? 0;
+    private static int Mode => GameManager.Instance?.GMode ?? GameModes.Levels;
 
     protected override void Awake()
     {
@@ -19,11 +19,11 @@ public sealed class TimeController : Behaviour
 
     protected override void Start()
     {
-        if (Mode == 0)
+        if (Mode == GameModes.Levels)
         {
             if (GamePlayManager.Instance is { } gm && gm.LevelNum >= 0 && gm.LevelNum < gm.levels.Length) timeLeft = gm.levels[gm.LevelNum].time;
         }
-        else if (Mode == 1)
+        else if (Mode == GameModes.FreeRoam)
         {
             Showtime?.transform.parent?.gameObject.SetActive(false);
         }
@@ -31,7 +31,7 @@ public sealed class TimeController : Behaviour
 
     protected override void Update()
     {
-        if (Mode != 0) return;
+        if (Mode != GameModes.Levels) return;
         timeLeft -= Time.deltaTime;
         if (Showtime is not null) Showtime.text = ClockText(timeLeft);
         if (timeLeft < 0f)

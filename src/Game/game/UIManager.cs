@@ -40,8 +40,8 @@ public sealed class UIManager : Behaviour
 
     protected override void Start()
     {
-        if (GameManager.Instance?.GMode == 1) levelIcon?.SetActive(false);
-        if (LevelText is not null) LevelText.text = Number((GameManager.Instance?.LevelSelected ?? 0) + 1) + "/10";
+        if (GameManager.Instance?.GMode == GameModes.FreeRoam) levelIcon?.SetActive(false);
+        if (LevelText is not null) LevelText.text = Number((GameManager.Instance?.LevelSelected ?? 0) + 1) + "/" + Number(LevelTable.Count);
         Coins = Wallet.Balance;
         if (CoinText is not null) CoinText.text = Number(Coins);
         Ads.ShowBannerSimple(true);
@@ -54,7 +54,7 @@ public sealed class UIManager : Behaviour
         if (CoinW is not null) CoinW.text = Number(Coins);
         GamePlayManager.Instance?.DeActivatePlayer();
         var level = GameManager.Instance?.LevelSelected ?? 0;
-        if (level == 9 && GameManager.Instance?.GMode == 0) NextButton?.SetActive(false);
+        if (level == LevelTable.Last && GameManager.Instance?.GMode == GameModes.Levels) NextButton?.SetActive(false);
         else if (Gdata is not null && level == Gdata.levelCompleted) Gdata.levelCompleted++;
         CompletePanal?.SetActive(true);
         DataManager.instance?.SaveData();
@@ -121,7 +121,7 @@ public sealed class UIManager : Behaviour
 
     public void Watch_time_Reward()
     {
-        PlayerPrefs.SetString("RewardType", "ExtraTime");
+        PlayerPrefs.SetString(PrefsKeys.RewardType, "ExtraTime");
         Ads.Rewarded();
     }
 

@@ -4,7 +4,7 @@
 /// </summary>
 public static class Wallet
 {
-    public const string Key = "Koins";
+    public const string Key = PrefsKeys.Koins;
 
     public static int Balance => PlayerPrefs.GetInt(Key, 0);
 

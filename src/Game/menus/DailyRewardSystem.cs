@@ -6,9 +6,6 @@ using System.Globalization;
 /// </summary>
 public sealed class DailyRewardSystem : Behaviour
 {
-    public const string DayKey = "DailyRewardDay";
-    public const string ClaimKey = "Reward_Claim_Datetime";
-
     /// <summary>Local time to whole seconds, the same in every culture.</summary>
     public const string ClaimFormat = "yyyy-MM-dd'T'HH:mm:ss";
 
@@ -32,7 +29,7 @@ public sealed class DailyRewardSystem : Behaviour
         var hours = HoursSinceClaim(out var claimed);
         if (hours >= nextRewardDelay)
         {
-            if (hours >= 2 * nextRewardDelay) PlayerPrefs.SetInt(DayKey, 1);
+            if (hours >= 2 * nextRewardDelay) PlayerPrefs.SetInt(PrefsKeys.DailyRewardDay, 1);
             activateRewardForDay();
         }
         else if (claimed)
@@ -61,8 +58,8 @@ public sealed class DailyRewardSystem : Behaviour
     public static double HoursSinceClaim(out bool claimed)
     {
         claimed = false;
-        if (!PlayerPrefs.HasKey(ClaimKey)) return 0;
-        var text = PlayerPrefs.GetString(ClaimKey, "");
+        if (!PlayerPrefs.HasKey(PrefsKeys.RewardClaimDatetime)) return 0;
+        var text = PlayerPrefs.GetString(PrefsKeys.RewardClaimDatetime, "");
         if (!TryParseClaim(text, out var when))
         {
             Debug.LogWarning($"The stored reward claim time \"{text}\" could not be read; treating the calendar as never claimed");
@@ -79,8 +76,8 @@ public sealed class DailyRewardSystem : Behaviour
     public void activateRewardForDay()
     {
         var hours = HoursSinceClaim(out _);
-        if (!PlayerPrefs.HasKey(DayKey)) PlayerPrefs.SetInt(DayKey, 1);
-        var day = PlayerPrefs.GetInt(DayKey, 1);
+        if (!PlayerPrefs.HasKey(PrefsKeys.DailyRewardDay)) PlayerPrefs.SetInt(PrefsKeys.DailyRewardDay, 1);
+        var day = PlayerPrefs.GetInt(PrefsKeys.DailyRewardDay, 1);
         var claimedDays = day - 1;
         for (var i = 0; i < dailyRewardPanels.Length && i < DailyRewards.Count; i++)
         {
@@ -127,13 +124,13 @@ public sealed class DailyRewardSystem : Behaviour
     public void claimDailyReward(int day)
     {
         Grant(day);
-        PlayerPrefs.SetInt(DayKey, day >= DailyRewards.Count ? 1 : day + 1);
+        PlayerPrefs.SetInt(PrefsKeys.DailyRewardDay, day >= DailyRewards.Count ? 1 : day + 1);
         if (day >= 1 && day <= dailyRewardPanels.Length && dailyRewardPanels[day - 1] is { } panel && panel.transform.childCount > MarkerChild)
         {
             Child(panel, ClaimedMarkChild).SetActive(true);
             Child(panel, ClaimButtonChild).SetActive(false);
         }
-        PlayerPrefs.SetString(ClaimKey, WallClock.now.ToString(ClaimFormat, CultureInfo.InvariantCulture));
+        PlayerPrefs.SetString(PrefsKeys.RewardClaimDatetime, WallClock.now.ToString(ClaimFormat, CultureInfo.InvariantCulture));
         Ads.Interstitial();
     }
 

@@ -53,7 +53,7 @@ public sealed class MainMenuController : Behaviour
             if (i == set)
             {
                 Robot[i]?.SetActive(true);
-                if (set is >= 0 and <= 4) PlayerPrefs.SetInt("currentMode", set);
+                if (set >= 0 && set <= RobotCatalog.Last) PlayerPrefs.SetInt(PrefsKeys.CurrentMode, set);
             }
             else
             {

@@ -15,5 +15,8 @@ public static class RobotCatalog
 
     public static int Count => All.Length;
 
+    /// <summary>The highest robot number.</summary>
+    public static int Last => All.Length - 1;
+
     public static int[] Prices => All.Select(r => r.price).ToArray();
 }

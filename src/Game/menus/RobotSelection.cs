@@ -6,8 +6,8 @@ using System.Globalization;
 /// </summary>
 public sealed class RobotSelection : Behaviour
 {
-    public GameObject?[] Robots = new GameObject?[5];
-    public int[] RobotPrices = { 0, 5000, 10000, 20000, 40000 };
+    public GameObject?[] Robots = new GameObject?[RobotCatalog.Count];
+    public int[] RobotPrices = RobotCatalog.Prices;
     public Text? RemainingCoins;
     public Text? RobotPriceTxt;
     public int Coins;
@@ -18,7 +18,7 @@ public sealed class RobotSelection : Behaviour
     /// <summary>A short line under the price: what happened to the last purchase.</summary>
     public Text? Notice;
 
-    public static string OwnershipKey(int robot) => "Robot_" + robot.ToString(CultureInfo.InvariantCulture);
+    public static string OwnershipKey(int robot) => PrefsKeys.Robot(robot);
 
     public static bool Owns(int robot) => robot == 0 || PlayerPrefs.GetInt(OwnershipKey(robot), 0) == 1;
 
@@ -31,7 +31,7 @@ public sealed class RobotSelection : Behaviour
         for (var i = 0; i < Robots.Length; i++) Robots[i]?.SetActive(i == RobotNumber);
         if (RobotPriceTxt is not null && RobotNumber >= 0 && RobotNumber < RobotPrices.Length)
             RobotPriceTxt.text = RobotPrices[RobotNumber].ToString(CultureInfo.InvariantCulture);
-        var owned = RobotNumber is < 1 or > 4 || Owns(RobotNumber);
+        var owned = RobotNumber < 1 || RobotNumber > RobotCatalog.Last || Owns(RobotNumber);
         BuyButton?.SetActive(!owned);
         SelectButton?.SetActive(owned);
     }
@@ -52,21 +52,21 @@ public sealed class RobotSelection : Behaviour
         if (Notice is not null) Notice.text = "";
     }
 
-    public void PrevBtn() => Show(RobotNumber - 1 < 0 ? 4 : RobotNumber - 1);
+    public void PrevBtn() => Show(RobotNumber - 1 < 0 ? RobotCatalog.Last : RobotNumber - 1);
 
     /// <summary>Steps forward through the robots, wrapping from the last to the first.</summary>
-    public void NextBtn() => Show(RobotNumber + 1 > 4 ? 0 : RobotNumber + 1);
+    public void NextBtn() => Show(RobotNumber + 1 > RobotCatalog.Last ? 0 : RobotNumber + 1);
 
     public void SelectRobot()
     {
-        PlayerPrefs.SetInt("SelectedRobot", RobotNumber);
+        PlayerPrefs.SetInt(PrefsKeys.SelectedRobot, RobotNumber);
         if (Notice is not null) Notice.text = "SELECTED";
     }
 
     public void Buy()
     {
         var n = RobotNumber;
-        if (n is < 1 or > 4 || n >= RobotPrices.Length) return;
+        if (n < 1 || n > RobotCatalog.Last || n >= RobotPrices.Length) return;
         var price = RobotPrices[n];
         if (Coins >= price)
         {

@@ -12,6 +12,6 @@ public sealed class RobotShowcaseLabel : Behaviour
         var n = Math.Clamp(shop.RobotNumber, 0, RobotCatalog.All.Length - 1);
         if (nameText is not null) nameText.text = RobotCatalog.All[n].name;
         if (blurbText is not null) blurbText.text = RobotCatalog.All[n].blurb;
-        inPlayBadge?.SetActive(PlayerPrefs.GetInt("SelectedRobot", 0) == n && RobotSelection.Owns(n));
+        inPlayBadge?.SetActive(PlayerPrefs.GetInt(PrefsKeys.SelectedRobot, 0) == n && RobotSelection.Owns(n));
     }
 }

@@ -14,7 +14,7 @@ public sealed class ShowSelectedOnOpen : Behaviour
     {
         if (!pending || shop is null) return;
         pending = false;
-        var selected = PlayerPrefs.GetInt("SelectedRobot", 0);
-        if (selected is >= 0 and <= 4) shop.RobotNumber = selected;
+        var selected = PlayerPrefs.GetInt(PrefsKeys.SelectedRobot, 0);
+        if (selected >= 0 && selected <= RobotCatalog.Last) shop.RobotNumber = selected;
     }
 }

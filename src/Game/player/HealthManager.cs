@@ -10,7 +10,7 @@ public sealed class HealthManager : Behaviour
     public float Health = 100f;
     public Image? FillHealth;
 
-    private static int Mode => GameManager.Instance?.GMode ?? 0;
+    private static int Mode => GameManager.Instance?.GMode ?? GameModes.Levels;
 
     private void ShowBar()
     {
@@ -27,14 +27,14 @@ public sealed class HealthManager : Behaviour
     {
         Health -= 5f;
         ShowBar();
-        if (Mode == 0 && HealthController.Instance is { } kit)
+        if (Mode == GameModes.Levels && HealthController.Instance is { } kit)
         {
             kit.immortal = false;
             kit.currentHealth -= 5f;
         }
         if (Health > 0f) return;
         Explode();
-        if (Mode == 0) Invoke(nameof(FailLevel), 3f);
+        if (Mode == GameModes.Levels) Invoke(nameof(FailLevel), 3f);
     }
 
     private void Drown()
@@ -44,8 +44,8 @@ public sealed class HealthManager : Behaviour
         if (Health > 0f) return;
         Explode();
         GamePlayManager.Instance?.DeActivatePlayer();
-        if (Mode == 0) UIManager.Instance?.LevelFailedActivate();
-        else if (Mode == 1) Invoke(nameof(ActivatePlayer), 2f);
+        if (Mode == GameModes.Levels) UIManager.Instance?.LevelFailedActivate();
+        else if (Mode == GameModes.FreeRoam) Invoke(nameof(ActivatePlayer), 2f);
     }
 
     private void Explode()

@@ -10,27 +10,27 @@ public sealed partial class SceneRobotObjectController : Behaviour
 
     public WeaponController? playerWeapon;
     public SpawnPlayerAndEnemy? spawner;
-    public GameObject?[] playersRoot = new GameObject?[5];
-    public GameObject?[] playerTransformationRoot = new GameObject?[5];
-    public GameObject?[] transformationHandler = new GameObject?[5];
-    public TranformationBtns?[] tranformationBtns = new TranformationBtns?[5];
+    public GameObject?[] playersRoot = new GameObject?[RobotCatalog.Count];
+    public GameObject?[] playerTransformationRoot = new GameObject?[RobotCatalog.Count];
+    public GameObject?[] transformationHandler = new GameObject?[RobotCatalog.Count];
+    public TranformationBtns?[] tranformationBtns = new TranformationBtns?[RobotCatalog.Count];
     public TransformationController? transformation_Handler;
 
     protected override void Awake()
     {
         Instance = this;
-        for (var robot = 0; robot <= 4; robot++)
+        for (var robot = 0; robot <= RobotCatalog.Last; robot++)
         {
-            if (PlayerPrefs.GetInt("SelectedRobot", 0) != robot) continue;
-            PlayerPrefs.SetInt("currentMode", robot);
-            for (var i = 0; i < playersRoot.Length && i <= 4; i++) playersRoot[i]?.SetActive(i == robot);
+            if (PlayerPrefs.GetInt(PrefsKeys.SelectedRobot, 0) != robot) continue;
+            PlayerPrefs.SetInt(PrefsKeys.CurrentMode, robot);
+            for (var i = 0; i < playersRoot.Length && i <= RobotCatalog.Last; i++) playersRoot[i]?.SetActive(i == robot);
         }
     }
 
     protected override void Start()
     {
-        var k = PlayerPrefs.GetInt("currentMode", 0);
-        if (k is < 0 or > 4) return;
+        var k = PlayerPrefs.GetInt(PrefsKeys.CurrentMode, 0);
+        if (k < 0 || k > RobotCatalog.Last) return;
         At(playersRoot, k)?.SetActive(true);
         At(playerTransformationRoot, k)?.SetActive(true);
         At(transformationHandler, k)?.SetActive(true);

@@ -15,13 +15,13 @@ public static class LevelSelectionScene
         controller.Gdata = DataManager.instance?.gameData;
         var scroll = UiKit.Element(canvas.transform, "Scroll", UiKit.Center, new Vector2(1500, 640), new Vector2(0, -30));
         controller.Scroll = scroll;
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < LevelTable.Count; i++)
         {
             var level = i;
             var x = -600 + (i % 5) * 300;
             var y = i < 5 ? 160 : -160;
             var b = UiKit.Button(scroll.transform, $"Level{i + 1}", UiKit.Number(i + 1), UiKit.Center, new Vector2(240, 260), new Vector2(x, y),
-                i == 9 ? Palette.Danger : Palette.Action, () => controller.ChangeSceneAndLevel(level), fontSize: 96f);
+                i == LevelTable.Last ? Palette.Danger : Palette.Action, () => controller.ChangeSceneAndLevel(level), fontSize: 96f);
             var info = LevelTable.Levels[i];
             UiKit.Label(b.transform, "Target", $"{info.TotalKill} KILLS", 28f, UiKit.Bottom, new Vector2(230, 40), new Vector2(0, 46), Palette.Text);
             UiKit.Label(b.transform, "Time", LevelTable.Clock(info.time), 26f, UiKit.Bottom, new Vector2(230, 40), new Vector2(0, 12), Palette.TextDim, bold: false);

@@ -35,10 +35,10 @@ public static class MenuPanels
 
     private static readonly (string label, int mode, ImageShape icon, string line)[] modes =
     {
-        ("LEVELS", 0, ImageShape.Star, "Ten timed missions.\nBeat the kill target."),
-        ("FREE ROAM", 1, ImageShape.Car, "The whole city.\nThe police are coming."),
-        ("TUTORIAL", -1, ImageShape.Robot, "Learn to walk, drive,\nfly and fight."),
-        ("ARENA", 2, ImageShape.Spaceship, "Endless waves.\nNo clock."),
+        ("LEVELS", GameModes.Levels, ImageShape.Star, "Ten timed missions.\nBeat the kill target."),
+        ("FREE ROAM", GameModes.FreeRoam, ImageShape.Car, "The whole city.\nThe police are coming."),
+        ("TUTORIAL", GameModes.Tutorial, ImageShape.Robot, "Learn to walk, drive,\nfly and fight."),
+        ("ARENA", GameModes.Multiplayer, ImageShape.Spaceship, "Endless waves.\nNo clock."),
     };
 
     public static GameObject Modes(Transform canvas, MainMenuController menu, out GameObject loading)

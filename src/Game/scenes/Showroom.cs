@@ -22,8 +22,8 @@ public static class Showroom
         turning.transform.localRotation = Quat.Euler(0, -25, 0); // starts three-quarters on to the camera
         turning.AddComponent<Turntable>();
 
-        var selected = Math.Clamp(PlayerPrefs.GetInt("SelectedRobot", 0), 0, 4);
-        var previews = new GameObject[5];
+        var selected = Math.Clamp(PlayerPrefs.GetInt(PrefsKeys.SelectedRobot, 0), 0, RobotCatalog.Last);
+        var previews = new GameObject[RobotCatalog.Count];
         for (var i = 0; i < previews.Length; i++)
         {
             var preview = new GameObject($"RobotPreview{i}");

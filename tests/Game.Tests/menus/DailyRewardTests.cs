@@ -78,16 +78,10 @@ public class DailyRewardTests
 
     private static GameObject ClaimedMark(int day) => Day(day).transform.GetChild(DailyRewardSystem.ClaimedMarkChild).gameObject;
 
-    /// <summary>Presses and releases the mouse over the day's claim button, as a player does.</summary>
     private static void ClickClaim(GameTest t, int day)
     {
         Assert.True(Claimable(day), $"day {day} should be claimable");
-        Input.device.mousePosition = ClaimButton(day).GetComponent<RectTransform>()!.GetScreenCenter();
-        t.host.Step();
-        Input.device.SetMouseButton(0, true);
-        t.host.Step();
-        Input.device.SetMouseButton(0, false);
-        t.host.Step();
+        Pointer.Click(t.host, ClaimButton(day).gameObject);
     }
 
     [Theory]

@@ -76,9 +76,9 @@ public static class ArenaBuilder
 
         var points = CityBuilder.Child(root, "Points");
         var starts = new List<Transform>();
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < LevelTable.Count; i++)
         {
-            var a = i * MathF.Tau / 10f;
+            var a = i * MathF.Tau / LevelTable.Count;
             var at = new Vector3(MathF.Sin(a) * 50f, 0, MathF.Cos(a) * 50f);
             var heading = a * Mathf.Rad2Deg + 180f; // facing the middle
             starts.Add(Point(points, $"LevelStart{i + 1}", at, Quat.Euler(0, heading, 0), "Untagged"));

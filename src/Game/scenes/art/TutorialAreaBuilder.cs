@@ -53,7 +53,7 @@ public static class TutorialAreaBuilder
         Props.Scatter(CityBuilder.Child(root, "Props"), m, new[] { new Vector3(-inner + 3, 0, -inner + 3), new Vector3(inner - 4, 0, inner - 4) });
 
         var points = CityBuilder.Child(root, "Points");
-        var starts = Enumerable.Range(0, 10)
+        var starts = Enumerable.Range(0, LevelTable.Count)
             .Select(i => ArenaBuilder.Point(points, $"LevelStart{i + 1}", new Vector3(-ring + 3.5f, 0, -20f + i * 4f), Quaternion.Identity, "Untagged"))
             .ToList();
         var patrol = new List<Transform>();
