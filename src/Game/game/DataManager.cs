@@ -1,28 +1,16 @@
 /// <summary>Loads the progress record from the stored settings at start and writes it back on request and at quit.</summary>
-public sealed class DataManager : Behaviour
+public sealed class DataManager : Singleton<DataManager>
 {
     public const string Key = PrefsKeys.GameData;
 
-    public static DataManager? instance;
-
-    static DataManager() => RunReset.Register(() => instance = null);
+    /// <summary>The run's data manager.</summary>
+    public static DataManager? instance => Instance;
 
     public GameData gameData = new();
 
-    protected override void Awake()
-    {
-        if (IsLive(instance) && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(gameObject);
-    }
-
     protected override void Start()
     {
-        if (instance == this) LoadData();
+        if (IsRunInstance) LoadData();
     }
 
     public void LoadData()
@@ -50,6 +38,6 @@ public sealed class DataManager : Behaviour
 
     protected override void OnApplicationQuit()
     {
-        if (instance == this) SaveData();
+        if (IsRunInstance) SaveData();
     }
 }

@@ -1,24 +1,9 @@
 /// <summary>The run's game mode and chosen level. Lives in the boot scene and survives every load.</summary>
-public sealed class GameManager : Behaviour
+public sealed class GameManager : Singleton<GameManager>
 {
-    public static GameManager? Instance;
-
-    static GameManager() => RunReset.Register(() => Instance = null);
-
     /// <summary>The chosen game mode, one of <see cref="GameModes"/>.</summary>
     public int GMode;
 
     /// <summary>0-based level of level mode.</summary>
     public int LevelSelected;
-
-    protected override void Awake()
-    {
-        if (IsLive(Instance) && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
-    }
 }

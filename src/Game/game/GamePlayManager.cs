@@ -4,12 +4,8 @@ using System.Collections;
 /// Sets a gameplay scene up for the chosen mode: the level, the camera, the controls, the timer
 /// and the player at the level's start point. Counts the kills that decide a level.
 /// </summary>
-public sealed class GamePlayManager : Behaviour
+public sealed class GamePlayManager : SceneSingleton<GamePlayManager>
 {
-    public static GamePlayManager? Instance;
-
-    static GamePlayManager() => RunReset.Register(() => Instance = null);
-
     public GameObject? Player;
     public GameObject? Timehandler;
     public LevelMode1[] levels = Array.Empty<LevelMode1>();
@@ -24,11 +20,6 @@ public sealed class GamePlayManager : Behaviour
     public List<Transform> policePoints = new();
 
     private static int Mode => GameManager.Instance?.GMode ?? GameModes.Levels;
-
-    protected override void Awake()
-    {
-        if (!IsLive(Instance)) Instance = this;
-    }
 
     protected override void Start()
     {

@@ -1,21 +1,12 @@
 using System.Globalization;
 
 /// <summary>The level clock: counts the level's time down in level mode and fails the level when it runs out.</summary>
-public sealed class TimeController : Behaviour
+public sealed class TimeController : SceneSingleton<TimeController>
 {
-    public static TimeController? Instance;
-
-    static TimeController() => RunReset.Register(() => Instance = null);
-
     public Text? Showtime;
     public float timeLeft;
 
     private static int Mode => GameManager.Instance?.GMode ?? GameModes.Levels;
-
-    protected override void Awake()
-    {
-        if (!IsLive(Instance)) Instance = this;
-    }
 
     protected override void Start()
     {

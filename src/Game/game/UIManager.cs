@@ -4,12 +4,8 @@ using System.Globalization;
 /// The gameplay HUD and the owner of the level's outcome: the win, failure, time-up and pause
 /// panels, frozen game time while one is open, progress and the loaders that leave the scene.
 /// </summary>
-public sealed class UIManager : Behaviour
+public sealed class UIManager : SceneSingleton<UIManager>
 {
-    public static UIManager? Instance;
-
-    static UIManager() => RunReset.Register(() => Instance = null);
-
     public GameObject? CompletePanal;
     public GameObject? TimesUP;
     public GameObject? LevelFail;
@@ -34,7 +30,7 @@ public sealed class UIManager : Behaviour
 
     protected override void Awake()
     {
-        if (!IsLive(Instance)) Instance = this;
+        base.Awake();
         Ads.ShowBannerRect(false);
     }
 

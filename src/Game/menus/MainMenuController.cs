@@ -1,11 +1,7 @@
 /// <summary>The main menu: coin balance, panel switches, the game mode, rating, sound and quitting.</summary>
-public sealed class MainMenuController : Behaviour
+public sealed class MainMenuController : SceneSingleton<MainMenuController>
 {
     public const string StorePage = "https://play.google.com/store/apps/details?id=";
-
-    public static MainMenuController? Instance;
-
-    static MainMenuController() => RunReset.Register(() => Instance = null);
 
     public GameObject? MainPanal;
     public GameObject? RobotPanal;
@@ -14,11 +10,6 @@ public sealed class MainMenuController : Behaviour
     public GameObject?[] Robot = Array.Empty<GameObject?>();
     public Text? Coin;
     public int Coins;
-
-    protected override void Awake()
-    {
-        if (!IsLive(Instance)) Instance = this;
-    }
 
     protected override void Start()
     {

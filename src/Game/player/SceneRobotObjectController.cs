@@ -2,12 +2,8 @@
 /// Picks the stored robot's rig when a gameplay scene starts, wires it into the scene, and
 /// forwards the HUD's transformation, special-attack and gun buttons to it.
 /// </summary>
-public sealed partial class SceneRobotObjectController : Behaviour
+public sealed partial class SceneRobotObjectController : SceneSingleton<SceneRobotObjectController>
 {
-    public static SceneRobotObjectController? Instance;
-
-    static SceneRobotObjectController() => RunReset.Register(() => Instance = null);
-
     public WeaponController? playerWeapon;
     public SpawnPlayerAndEnemy? spawner;
     public GameObject?[] playersRoot = new GameObject?[RobotCatalog.Count];
@@ -18,7 +14,7 @@ public sealed partial class SceneRobotObjectController : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        base.Awake();
         for (var robot = 0; robot <= RobotCatalog.Last; robot++)
         {
             if (PlayerPrefs.GetInt(PrefsKeys.SelectedRobot, 0) != robot) continue;
