@@ -26,20 +26,20 @@ public static class GoliathDesign
         var cannonBase = p.ToList().First(x => x.name == "CannonBase");
         // The second cannon mirrors the first on the left shoulder.
         p.Add("Cannon2", cannon.type, cannon.role, cannon.stage + 0.02f,
-            Mirror(cannon.robot, cannon.unitSize, 2f), PartSpec.Hidden(-0.3f, at.wheelRadius + 0.4f, 0.5f),
+            Mirror(cannon.robot, cannon.unitSize, 2f), PartPlacement.Hidden(-0.3f, at.wheelRadius + 0.4f, 0.5f),
             at.Ship(0.6f, 0.86f, 1.2f, 0.16f, 1.1f, 0.16f, pitch: 90));
         p.Add("CannonBase2", cannonBase.type, cannonBase.role, cannonBase.stage + 0.02f,
-            Mirror(cannonBase.robot, cannonBase.unitSize, 1f), PartSpec.Hidden(-0.3f, at.wheelRadius + 0.4f, 0.3f),
+            Mirror(cannonBase.robot, cannonBase.unitSize, 1f), PartPlacement.Hidden(-0.3f, at.wheelRadius + 0.4f, 0.3f),
             at.Ship(0.6f, 0.95f, 0.9f, 0.32f, 0.16f, 0.55f));
         p.Add("ArmorPlate", PrimitiveType.Cube, PartRole.Secondary, 0.6f,
-            PartSpec.At(0, at.chestY - at.chest.Y * 0.05f, at.chest.Z / 2f + 0.04f * at.s, at.chest.X * 0.7f, at.chest.Y * 0.2f, 0.08f * at.s),
-            PartSpec.At(0, at.wheelRadius * 0.65f, at.carLength / 2f + 0.12f, at.carWidth * 0.8f, 0.16f, 0.12f),
+            PartPlacement.At(0, at.chestY - at.chest.Y * 0.05f, at.chest.Z / 2f + 0.04f * at.s, at.chest.X * 0.7f, at.chest.Y * 0.2f, 0.08f * at.s),
+            PartPlacement.At(0, at.wheelRadius * 0.65f, at.carLength / 2f + 0.12f, at.carWidth * 0.8f, 0.16f, 0.12f),
             at.Ship(0, 0.95f, 0.3f, 0.9f, 0.1f, 1.8f));
         p.AddPair("Brow", PrimitiveType.Cube, PartRole.Dark, 0.1f,
-            PartSpec.At(-at.head.X * 0.3f, at.headY + at.head.Y * 0.32f, at.head.Z / 2f + 0.02f, at.head.X * 0.45f, 0.08f * at.s, 0.06f * at.s, roll: -12),
-            PartSpec.Hidden(0, at.wheelRadius + 0.6f, at.roofZ), PartSpec.Hidden(0, 1.4f * at.ship, 0.8f * at.ship), "Head");
+            PartPlacement.At(-at.head.X * 0.3f, at.headY + at.head.Y * 0.32f, at.head.Z / 2f + 0.02f, at.head.X * 0.45f, 0.08f * at.s, 0.06f * at.s, roll: -12),
+            PartPlacement.Hidden(0, at.wheelRadius + 0.6f, at.roofZ), PartPlacement.Hidden(0, 1.4f * at.ship, 0.8f * at.ship), "Head");
     });
 
-    private static PartSpec Mirror(PartPose pose, Vector3 unitSize, float heightUnit) =>
-        new PartSpec(pose.position, new Vector3(unitSize.X, unitSize.Y * heightUnit, unitSize.Z), pose.euler).Mirrored();
+    private static PartPlacement Mirror(PartPose pose, Vector3 unitSize, float heightUnit) =>
+        new PartPlacement(pose.position, new Vector3(unitSize.X, unitSize.Y * heightUnit, unitSize.Z), pose.euler).Mirrored();
 }

@@ -21,7 +21,7 @@ public sealed record MechLandmarks(
     float roofZ,
     float ship)
 {
-    /// <summary>A spaceship spec scaled with the ship's size.</summary>
-    public PartSpec Ship(float x, float y, float z, float sx, float sy, float sz, float pitch = 0, float yaw = 0, float roll = 0) =>
-        PartSpec.At(x * ship, y * ship, z * ship, sx * ship, sy * ship, sz * ship, pitch, yaw, roll);
+    /// <summary>A spaceship placement scaled with the ship's size.</summary>
+    public PartPlacement Ship(float x, float y, float z, float sx, float sy, float sz, float pitch = 0, float yaw = 0, float roll = 0) =>
+        PartPlacement.At(x * ship, y * ship, z * ship, sx * ship, sy * ship, sz * ship, pitch, yaw, roll);
 }

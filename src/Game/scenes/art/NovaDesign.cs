@@ -22,14 +22,14 @@ public static class NovaDesign
     {
         // The back wings stand in a V above the shoulders: NOVA's silhouette from any side.
         p.AddPair("BackWing", PrimitiveType.Cube, PartRole.Secondary, 0.55f,
-            PartSpec.At(-0.55f * at.s, at.chestTop + 0.35f * at.s, -at.chest.Z / 2f - 0.2f * at.s, 0.1f * at.s, 1.5f * at.s, 0.55f * at.s, roll: 30),
-            PartSpec.At(-0.45f, at.wheelRadius + 0.82f, -at.carLength / 2f + 0.3f, 0.06f, 0.45f, 0.5f, roll: 20),
+            PartPlacement.At(-0.55f * at.s, at.chestTop + 0.35f * at.s, -at.chest.Z / 2f - 0.2f * at.s, 0.1f * at.s, 1.5f * at.s, 0.55f * at.s, roll: 30),
+            PartPlacement.At(-0.45f, at.wheelRadius + 0.82f, -at.carLength / 2f + 0.3f, 0.06f, 0.45f, 0.5f, roll: 20),
             at.Ship(-1.4f, 1.35f, -1.4f, 0.08f, 1.6f, 1.1f, roll: 70, yaw: -20));
         p.AddPair("EarFin", PrimitiveType.Cone, PartRole.Accent, 0.1f,
-            PartSpec.At(-at.head.X * 0.55f, at.headY + at.head.Y * 0.2f, -0.05f, 0.1f * at.s, 0.45f * at.s, 0.2f * at.s, roll: 35),
-            PartSpec.Hidden(0, at.wheelRadius + 0.6f, at.roofZ), PartSpec.Hidden(0, 1.4f * at.ship, 0.8f * at.ship), "Head");
+            PartPlacement.At(-at.head.X * 0.55f, at.headY + at.head.Y * 0.2f, -0.05f, 0.1f * at.s, 0.45f * at.s, 0.2f * at.s, roll: 35),
+            PartPlacement.Hidden(0, at.wheelRadius + 0.6f, at.roofZ), PartPlacement.Hidden(0, 1.4f * at.ship, 0.8f * at.ship), "Head");
         p.AddPair("WingTipGlow", PrimitiveType.Cube, PartRole.Glow, 0.9f,
-            PartSpec.Hidden(-0.5f * at.s, at.chestTop, -at.chest.Z / 2f), PartSpec.Hidden(-0.5f, at.wheelRadius, 0),
+            PartPlacement.Hidden(-0.5f * at.s, at.chestTop, -at.chest.Z / 2f), PartPlacement.Hidden(-0.5f, at.wheelRadius, 0),
             at.Ship(-2.95f, 1.1f, -0.9f, 0.08f, 0.12f, 1.2f));
     });
 }

@@ -6,7 +6,7 @@ public sealed class PartSet
 {
     private readonly List<RobotPart> parts = new();
 
-    public RobotPart Add(string name, PrimitiveType type, PartRole role, float stage, PartSpec robot, PartSpec car, PartSpec ship, string? group = null)
+    public RobotPart Add(string name, PrimitiveType type, PartRole role, float stage, PartPlacement robot, PartPlacement car, PartPlacement ship, string? group = null)
     {
         var reference = robot.size != Vector3.Zero ? robot.size : car.size != Vector3.Zero ? car.size : ship.size;
         // The unit cylinder and capsule are two tall: half the height is their scale.
@@ -19,7 +19,7 @@ public sealed class PartSet
     }
 
     /// <summary>A left part at −x and its right twin at +x, named with "L" and "R".</summary>
-    public void AddPair(string name, PrimitiveType type, PartRole role, float stage, PartSpec robotL, PartSpec carL, PartSpec shipL, string? groupStem = null)
+    public void AddPair(string name, PrimitiveType type, PartRole role, float stage, PartPlacement robotL, PartPlacement carL, PartPlacement shipL, string? groupStem = null)
     {
         Add(name + "L", type, role, stage, robotL, carL, shipL, groupStem is null ? null : groupStem + "L");
         Add(name + "R", type, role, stage + 0.02f, robotL.Mirrored(), carL.Mirrored(), shipL.Mirrored(), groupStem is null ? null : groupStem + "R");
@@ -29,10 +29,10 @@ public sealed class PartSet
 
     public List<RobotPart> ToList() => new(parts);
 
-    private static PartPose ToPose(PartSpec spec, Vector3 reference)
+    private static PartPose ToPose(PartPlacement placement, Vector3 reference)
     {
         static float Ratio(float size, float reference) => reference <= 1e-6f ? 0f : size / reference;
-        var scale = new Vector3(Ratio(spec.size.X, reference.X), Ratio(spec.size.Y, reference.Y), Ratio(spec.size.Z, reference.Z));
-        return new PartPose(spec.position, spec.euler, scale);
+        var scale = new Vector3(Ratio(placement.size.X, reference.X), Ratio(placement.size.Y, reference.Y), Ratio(placement.size.Z, reference.Z));
+        return new PartPose(placement.position, placement.euler, scale);
     }
 }

@@ -6,13 +6,13 @@ public static class TitanDesign
     public static RobotDesign Create() => MechTemplate.Design(0, Frame, (p, at) =>
     {
         p.Add("Badge", PrimitiveType.Cube, PartRole.Accent, 0.6f,
-            PartSpec.At(0, at.chestY + at.chest.Y * 0.12f, at.chest.Z / 2f + 0.03f * at.s, 0.18f * at.s, 0.18f * at.s, 0.04f, roll: 45),
-            PartSpec.At(0, at.wheelRadius + 0.49f, at.carLength * 0.45f, 0.16f, 0.02f, 0.16f, yaw: 45),
-            PartSpec.Hidden(0, 1.2f * at.ship, 0.5f * at.ship));
+            PartPlacement.At(0, at.chestY + at.chest.Y * 0.12f, at.chest.Z / 2f + 0.03f * at.s, 0.18f * at.s, 0.18f * at.s, 0.04f, roll: 45),
+            PartPlacement.At(0, at.wheelRadius + 0.49f, at.carLength * 0.45f, 0.16f, 0.02f, 0.16f, yaw: 45),
+            PartPlacement.Hidden(0, 1.2f * at.ship, 0.5f * at.ship));
         // A roof-mounted light bar sells the car as a rescue cruiser and hides in the back of the robot.
         p.Add("LightBar", PrimitiveType.Cube, PartRole.Accent, 0.85f,
-            PartSpec.Hidden(0, at.chestY, -at.chest.Z / 2f),
-            PartSpec.At(0, at.roofY + 0.08f, at.roofZ + 0.2f, at.carWidth * 0.45f, 0.08f, 0.18f),
-            PartSpec.Hidden(0, 1.5f * at.ship, -1f * at.ship));
+            PartPlacement.Hidden(0, at.chestY, -at.chest.Z / 2f),
+            PartPlacement.At(0, at.roofY + 0.08f, at.roofZ + 0.2f, at.carWidth * 0.45f, 0.08f, 0.18f),
+            PartPlacement.Hidden(0, 1.5f * at.ship, -1f * at.ship));
     });
 }
