@@ -183,7 +183,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         rlMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = m.mainTexture is null ? white : textures.Get(m.mainTexture);
         rlMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RlConvert.ToRl(m.color);
         if (m.doubleSided) Rlgl.DisableBackfaceCulling();
-        // A see-through material or texture in the solid pass still blends, as it always did.
+        // A see-through material or texture drawn in the solid pass blends with what lies behind.
         var blends = blendOff && !IsSolid(m);
         if (blends) Rlgl.EnableColorBlend();
         RL.DrawMesh(rm, rlMaterial, RlConvert.ToRl(world));

@@ -32,8 +32,8 @@ public sealed class CameraMove : Behaviour
 
     private IEnumerator FindTarget()
     {
-        // The old scene name; the current gameplay scene is "Gameplay", so this only helps
-        // scenes that still carry it. The wait below finds the player everywhere else.
+        // Only a scene named exactly "GamePlay" (capital P, not the city's "Gameplay") takes the
+        // player at once; the wait below finds the player everywhere else.
         if (SceneManager.GetActiveScene().name == "GamePlay") target = GameObject.FindWithTag("Player")?.transform;
         var angles = transform.eulerAngles;
         x = angles.Y;

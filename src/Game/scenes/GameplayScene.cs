@@ -11,7 +11,7 @@ public static class GameplayScene
         var hud = Build(scene, TutorialAreaBuilder.Build());
         NoLevelCounters(hud);
         hud.ui.policeStarsRoot?.SetActive(false);
-        // The coach teaches the keys one at a time instead of the hint strip.
+        // The coach teaches the keys one at a time, so the tutorial has no hint strip.
         if (EngineObject.FindObjectOfType<GamePlayManager>(includeInactive: true) is { } manager) manager.Instruction = null;
         TutorialGuide.Build();
     }

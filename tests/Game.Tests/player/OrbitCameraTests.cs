@@ -113,7 +113,7 @@ public class OrbitCameraTests
 
     [Theory]
     [InlineData("Gameplay", false, false, true)]  // found only after the wait
-    [InlineData("GamePlay", false, true, true)]   // the exact old name finds it at once
+    [InlineData("GamePlay", false, true, true)]   // exactly "GamePlay" finds it at once
     [InlineData("Gameplay", true, false, false)]  // a showroom keeps its own target
     public void The_player_is_found_by_scene_name_at_once_or_after_0_3_s(string scene, bool garage, bool atOnce, bool afterWait)
     {
