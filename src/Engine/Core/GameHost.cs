@@ -71,7 +71,7 @@ public sealed class GameHost : IDisposable
         Input.Reset();
         Application.Reset();
         AudioListener.Reset();
-        WallClock.Reset();
+        WallClock.Reset(Options.Headless);
         Debug.ResetCapture();
         Debug.consoleEnabled = Options.LogToConsole;
         Physics.ResetWorld();
