@@ -6,16 +6,16 @@ namespace MechShift.Game.Tests.game;
 public class TableTests
 {
     /// <summary>The stored names: saved files from every earlier install carry exactly these.</summary>
-    public static TheoryData<string, string> Keys => new()
+    private static readonly Dictionary<string, string> storedNames = new()
     {
-        { nameof(PrefsKeys.Koins), "Koins" },
-        { nameof(PrefsKeys.SelectedRobot), "SelectedRobot" },
-        { nameof(PrefsKeys.CurrentMode), "currentMode" },
-        { nameof(PrefsKeys.DailyRewardDay), "DailyRewardDay" },
-        { nameof(PrefsKeys.RewardClaimDatetime), "Reward_Claim_Datetime" },
-        { nameof(PrefsKeys.GameData), "GameData" },
-        { nameof(PrefsKeys.RewardType), "RewardType" },
-        { nameof(PrefsKeys.RobotPrefix), "Robot_" },
+        [nameof(PrefsKeys.Koins)] = "Koins",
+        [nameof(PrefsKeys.SelectedRobot)] = "SelectedRobot",
+        [nameof(PrefsKeys.CurrentMode)] = "currentMode",
+        [nameof(PrefsKeys.DailyRewardDay)] = "DailyRewardDay",
+        [nameof(PrefsKeys.RewardClaimDatetime)] = "Reward_Claim_Datetime",
+        [nameof(PrefsKeys.GameData)] = "GameData",
+        [nameof(PrefsKeys.RewardType)] = "RewardType",
+        [nameof(PrefsKeys.RobotPrefix)] = "Robot_",
     };
 
     [Fact]
@@ -24,8 +24,7 @@ public class TableTests
         var declared = typeof(PrefsKeys).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.IsLiteral)
             .ToDictionary(f => f.Name, f => (string)f.GetRawConstantValue()!);
-        var expected = Keys.ToDictionary(row => (string)row[0], row => (string)row[1]);
-        Assert.Equal(expected.OrderBy(p => p.Key), declared.OrderBy(p => p.Key));
+        Assert.Equal(storedNames.OrderBy(p => p.Key), declared.OrderBy(p => p.Key));
         Assert.Equal(new[] { "Robot_1", "Robot_2", "Robot_3", "Robot_4" }, Enumerable.Range(1, RobotCatalog.Last).Select(PrefsKeys.Robot));
     }
 
