@@ -23,7 +23,7 @@ public sealed class GameplayBenchmarks : IBenchmarkSet
         using var screen = window ? OpenWindow(host) : null;
         host.Boot();
         host.Step();
-        GameManager.Instance!.GMode = 1;
+        GameManager.Instance!.GMode = GameModes.FreeRoam;
         SceneManager.LoadScene("Gameplay");
         host.Step(SceneManager.LoadFrames + 1);
         host.StepSeconds(1f);
