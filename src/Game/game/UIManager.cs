@@ -28,6 +28,9 @@ public sealed class UIManager : SceneSingleton<UIManager>
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>Set once the player has left through a loader: no panel opens again in this scene.</summary>
+    private bool leaving;
+
     protected override void Awake()
     {
         base.Awake();
@@ -47,6 +50,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
 
     public void WinnigPanalActivate()
     {
+        if (leaving) return;
         if (CoinW is not null) CoinW.text = Number(Coins);
         GamePlayManager.Instance?.DeActivatePlayer();
         var level = GameManager.Instance?.LevelSelected ?? 0;
@@ -62,8 +66,13 @@ public sealed class UIManager : SceneSingleton<UIManager>
         if (GamePlayManager.Instance is { } gm && gm.kill == gm.TotalKill) Invoke(nameof(ActiveWon), 7f);
     }
 
+    /// <summary>
+    /// The level fails once: a failure already on screen, or one that comes due after the player has
+    /// left, would freeze time again under the loader and hold the load for good.
+    /// </summary>
     public void LevelFailedActivate()
     {
+        if (leaving || LevelFail?.activeSelf == true) return;
         GamePlayManager.Instance?.DeActivatePlayer();
         LevelFail?.SetActive(true);
         if (CoinL is not null) CoinL.text = Number(Coins);
@@ -86,11 +95,12 @@ public sealed class UIManager : SceneSingleton<UIManager>
     }
 
     /// <summary>
-    /// Leaving the scene drops the pending second opening of the win panel: once the loader lets
-    /// time run again it would otherwise unlock a level that was never played.
+    /// Leaving the scene drops what is still pending: the second opening of the win panel would
+    /// unlock a level that was never played, and a late failure would freeze time under the loader.
     /// </summary>
     private void Leave(GameObject? loader)
     {
+        leaving = true;
         CancelInvoke(nameof(ActiveWon));
         Time.timeScale = 1f;
         loader?.SetActive(true);

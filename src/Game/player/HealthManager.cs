@@ -34,7 +34,8 @@ public sealed class HealthManager : Behaviour
         }
         if (Health > 0f) return;
         Explode();
-        if (Mode == GameModes.Levels) Invoke(nameof(FailLevel), 3f);
+        // One failure per death: further shots at the wreck replay the blast but do not fail the level again.
+        if (Mode == GameModes.Levels && !IsInvoking(nameof(FailLevel))) Invoke(nameof(FailLevel), 3f);
     }
 
     private void Drown()

@@ -44,6 +44,32 @@ public class HealthTests
     }
 
     [Theory]
+    [InlineData("REPLAY", "Gameplay")]
+    [InlineData("HOME", "MainMenu")]
+    public void Two_fatal_shots_fail_the_level_once_and_leaving_the_panel_drops_the_second(string button, string next)
+    {
+        using var t = Play.Open(mode: 0, level: 3);
+        var robot = Play.Player;
+        var health = robot.GetComponent<HealthManager>()!;
+        var gm = GamePlayManager.Instance!;
+        health.Health = 5f;
+        Shoot(robot);
+        t.host.StepSeconds(1f);
+        Shoot(robot); // a second fatal shot while the first failure is still on its way
+        t.host.StepSeconds(0.5f);
+        Assert.True(health.Health < 0f);
+        Assert.True(t.host.StepUntil(() => GameTest.Active("LevelFail"), 2f));
+        Play.Click(t, button);
+        t.host.StepSeconds(3f); // past the moment the second shot's failure would have come due
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Single(Debug.Lines, l => l.type == LogType.Error && l.message == "Dead");
+        Assert.True(t.host.StepUntil(() => t.Scene == next && !gm.isAlive, 10f), $"still in {t.Scene}");
+        Assert.True(t.host.StepUntil(() => !GameTest.Active("LoadReplay") && !GameTest.Active("LoadMenu"), 5f), "the loader should finish");
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Single(Debug.Lines, l => l.type == LogType.Error && l.message == "Dead");
+    }
+
+    [Theory]
     [InlineData(0, "fail")]
     [InlineData(1, "back")]
     [InlineData(2, "off")]

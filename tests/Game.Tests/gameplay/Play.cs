@@ -21,4 +21,17 @@ internal static class Play
     public static TransformationController Rig => SceneRobotObjectController.Instance!.transformation_Handler!;
 
     public static GameObject Player => GamePlayManager.Instance!.Player!;
+
+    /// <summary>Clicks the top-most visible button with that label or name with the mouse, as a player would.</summary>
+    public static void Click(GameTest t, string label)
+    {
+        var target = UiScenarioCommands.FindClickable(label)
+                     ?? throw new Xunit.Sdk.XunitException($"nothing to click called '{label}'; visible: {string.Join(", ", UiScenarioCommands.VisibleClickables())}");
+        Input.device.mousePosition = target.GetComponent<RectTransform>()!.GetScreenCenter();
+        t.host.Step();
+        Input.device.SetMouseButton(0, true);
+        t.host.Step();
+        Input.device.SetMouseButton(0, false);
+        t.host.Step();
+    }
 }
