@@ -4,9 +4,16 @@ public sealed class Coins : Behaviour
     public GameObject? coin;
     public GameObject? coinEffect;
 
+    /// <summary>
+    /// Taken and not yet back: the trigger stays on while the burst shows, and walking out and in
+    /// again in that second must not pay the same coin twice.
+    /// </summary>
+    private bool taken;
+
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (taken || !other.CompareTag("Player")) return;
+        taken = true;
         coin?.SetActive(false);
         coinEffect?.SetActive(true);
         Wallet.Add(30);
@@ -26,5 +33,6 @@ public sealed class Coins : Behaviour
     {
         gameObject.SetActive(true);
         coin?.SetActive(true);
+        taken = false;
     }
 }

@@ -140,6 +140,31 @@ public class HealthTests
     }
 
     [Fact]
+    public void A_coin_pays_once_per_appearance_however_often_the_robot_walks_through_it()
+    {
+        using var t = Play.Open(mode: 1);
+        t.host.StepSeconds(0.6f);
+        var coin = GameTest.Find("CoinPickup0");
+        var robot = Play.Player;
+        var away = coin.transform.position + new Vector3(30, 0, 30);
+        robot.transform.position = coin.transform.position;
+        t.host.Step(3);
+        robot.transform.position = away;
+        t.host.StepSeconds(0.3f);
+        robot.transform.position = coin.transform.position; // back in while the coin's burst still shows
+        t.host.StepSeconds(0.3f);
+        Assert.Equal(30, PlayerPrefs.GetInt("Koins"));
+        robot.transform.position = away;
+        Assert.True(t.host.StepUntil(() => coin.activeSelf && coin.transform.GetChild(0).gameObject.activeSelf, 4f));
+        t.host.StepSeconds(2f); // it stays where it came back, waiting
+        Assert.True(coin.activeSelf);
+        robot.transform.position = coin.transform.position;
+        t.host.Step(3);
+        Assert.Equal(60, PlayerPrefs.GetInt("Koins")); // the coin came back, so it pays again
+        Assert.Equal(60, UIManager.Instance!.Coins);
+    }
+
+    [Fact]
     public void Driving_into_the_river_in_free_roam_drowns_the_robot_and_brings_it_back()
     {
         using var t = Play.Open(mode: 1);
