@@ -45,6 +45,8 @@ public sealed class HealthManager : Behaviour
         if (Health > 0f) return;
         Explode();
         GamePlayManager.Instance?.DeActivatePlayer();
+        // Under water the robot offers no change of form: its buttons go with it until it stands again.
+        Rig?.Down();
         if (Mode == GameModes.Levels) UIManager.Instance?.LevelFailedActivate();
         else if (Mode == GameModes.FreeRoam) Invoke(nameof(ActivatePlayer), 2f);
     }
@@ -57,9 +59,13 @@ public sealed class HealthManager : Behaviour
         PlayerDead.GetComponent<ParticleSystem>()?.Play();
     }
 
+    private TransformationController? Rig => GetComponentInParent<TransformationController>();
+
+    /// <summary>The new start after drowning: the robot alone, at full health, at a start point.</summary>
     public void ActivatePlayer()
     {
         Refill();
+        Rig?.StandUp();
         GamePlayManager.Instance?.ActivatePlayer();
     }
 

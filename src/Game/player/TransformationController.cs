@@ -50,8 +50,21 @@ public sealed class TransformationController : Behaviour
         foreach (var o in objects) o?.SetActive(false);
     }
 
+    private static readonly string[] Finishes =
+        { nameof(RobotToCarFinish), nameof(CarToRobotFinish), nameof(RobotToSpaceshipFinish), nameof(SpaceshipToRobotFinish) };
+
+    /// <summary>A change of form is under way (its finish is scheduled).</summary>
+    public bool Changing => Finishes.Any(IsInvoking);
+
+    /// <summary>
+    /// A change starts only from the form in play and not in the middle of another: a second
+    /// change, or one from a form that is gone (a drowned robot), would leave two forms live.
+    /// </summary>
+    private bool CanStartFrom(GameObject? form) => form is not null && form.activeSelf && !Changing;
+
     public void RobotToCar()
     {
+        if (!CanStartFrom(PlayerRobot)) return;
         Place(RobotToCarTransformation, PlayerRobot);
         AttachChasePoints(CarRobot);
         On(RobotToCarTransformation);
@@ -71,6 +84,7 @@ public sealed class TransformationController : Behaviour
 
     public void CarToRobot()
     {
+        if (!CanStartFrom(CarRobot)) return;
         Place(RobotToCarTransformation, CarRobot);
         AttachChasePoints(PlayerRobot);
         On(RobotToCarTransformation);
@@ -91,6 +105,7 @@ public sealed class TransformationController : Behaviour
 
     public void RobotToSpaceship()
     {
+        if (!CanStartFrom(PlayerRobot)) return;
         Off(RobotCanvus);
         Place(RobotToSpaceShipTransformation, PlayerRobot);
         On(RobotToSpaceShipTransformation);
@@ -112,6 +127,7 @@ public sealed class TransformationController : Behaviour
 
     public void SpaceshipToRobot()
     {
+        if (!CanStartFrom(SpaceShipRobot)) return;
         Off(SpaceShipCanvus);
         Place(RobotToSpaceShipTransformation, SpaceShipRobot);
         On(RobotToSpaceShipTransformation);
@@ -143,6 +159,34 @@ public sealed class TransformationController : Behaviour
         AttachChasePoints(PlayerRobot);
         ChasePointsAtOrigin(Vector3.Zero);
         On(PlayerRobot, RobotCam, RobotCanvus);
+    }
+
+    /// <summary>
+    /// The robot is gone (drowned): a change under way is dropped and every form, morph, control
+    /// set and camera goes off, so nothing can be driven or changed until the robot stands again.
+    /// </summary>
+    public void Down()
+    {
+        foreach (var finish in Finishes) CancelInvoke(finish);
+        foreach (var morph in new[] { RobotToCarTransformation, RobotToSpaceShipTransformation })
+        {
+            Flag(morph, "RobotToCar", false);
+            Flag(morph, "CarToRobt", false);
+        }
+        Off(RobotToCarTransformation, RobotToSpaceShipTransformation, CarRobot, SpaceShipRobot, PlayerRobot);
+        Off(RobotCanvus, CarCanvus, SpaceShipCanvus, DriveControll, RobotCam, CarCam, Spaceshipcam);
+        AttachChasePoints(PlayerRobot);
+        ChasePointsAtOrigin(Vector3.Zero);
+    }
+
+    /// <summary>
+    /// Ready for the robot to stand again (a new start): nothing else in play, the robot's camera and
+    /// control set on. The robot form itself is switched on where it is placed.
+    /// </summary>
+    public void StandUp()
+    {
+        Down();
+        On(RobotCam, RobotCanvus);
     }
 
     /// <summary>Switches the robot camera to its "JumpState" view.</summary>

@@ -78,13 +78,7 @@ public class HealthTests
         using var t = Play.Open(mode: mode, level: 2); // the rule follows the mode, whichever scene holds water
         t.host.StepSeconds(0.6f);
         var robot = Play.Player;
-        robot.transform.position = OpenWater() + new Vector3(0, 2f, 0);
-        var walker = robot.GetComponent<CharacterController>()!;
-        for (var i = 0; i < 30 && robot.activeSelf; i++)
-        {
-            walker.Move(new Vector3(0, -0.5f, 0));
-            t.host.Step();
-        }
+        Play.Drown(t);
         Assert.False(robot.activeSelf);
         switch (outcome)
         {
@@ -102,18 +96,6 @@ public class HealthTests
                 Assert.False(robot.activeSelf);
                 break;
         }
-    }
-
-    /// <summary>A point on the water's surface with nothing above it (not under a bridge).</summary>
-    private static Vector3 OpenWater()
-    {
-        var water = GameObject.FindGameObjectWithTag("Water")!.GetComponent<Collider>()!.bounds;
-        for (var x = water.min.X + 5f; x < water.max.X; x += 7f)
-        {
-            var from = new Vector3(x, water.max.Y + 30f, water.center.Z);
-            if (Physics.Raycast(from, -Vector3.UnitY, out var hit, 60f) && hit.collider is { } c && c.CompareTag("Water")) return hit.point;
-        }
-        throw new Xunit.Sdk.XunitException("no open water in this scene");
     }
 
     [Fact]
@@ -174,7 +156,7 @@ public class HealthTests
         t.host.StepSeconds(rig.RTCTime + 0.1f);
         Assert.True(rig.CarRobot!.activeSelf);
         // On the embankment, nose to the open water.
-        var water = OpenWater();
+        var water = Play.OpenWater();
         rig.CarRobot.transform.position = new Vector3(water.X, 0.1f, CityPlan.RiverSouth - 6f);
         rig.CarRobot.transform.rotation = Quat.Euler(0, 0, 0);
         Input.device.SetKey(KeyCode.W, true);
