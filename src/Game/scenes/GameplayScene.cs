@@ -61,6 +61,10 @@ public static class GameplayScene
         var auto = new GameObject("SceneAutoStart").AddComponent<SceneAutoStart>();
         auto.start = layout.levelStarts.Count > 0 ? layout.levelStarts[0] : null;
 
+        var area = new GameObject("PlayArea").AddComponent<PlayArea>();
+        area.area = layout.bounds;
+        area.safePoints = layout.levelStarts.ToArray();
+
         manager.healtPickups = Pickups.Health(layout.healthSpots);
         manager.coinsPickups = Pickups.Coins(layout.coinSpots);
         return hud;

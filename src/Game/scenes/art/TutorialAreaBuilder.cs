@@ -6,6 +6,9 @@ public static class TutorialAreaBuilder
 {
     public const float Half = 60f;
 
+    /// <summary>Half the width of the ground inside the fence, which stands on the area's rim.</summary>
+    public const float Inside = Half - 2f;
+
     public static CityLayout Build()
     {
         var root = new GameObject("TutorialArea");
@@ -67,7 +70,7 @@ public static class TutorialAreaBuilder
         var health = new List<Vector3> { new(-ring, 1, 0), new(ring, 1, -12), new(0, 1, ring), new(0, 1, -ring) };
         var coins = Enumerable.Range(0, 8).Select(i => new Vector3(-ring - 3.5f, 1, -24f + i * 7f)).ToList();
         return new CityLayout(root, starts, patrol, health, coins, footprints, new[] { water },
-            Bounds.FromMinMax(new Vector3(-Half, -6, -Half), new Vector3(Half, 60, Half)));
+            Bounds.FromMinMax(new Vector3(-Inside, -6, -Inside), new Vector3(Inside, 60, Inside)));
     }
 
     private static Bounds Pond(GameObject root, CityMeshes meshes, CityMaterials m)

@@ -7,7 +7,7 @@ namespace MechShift.Platform.Kits;
 /// The drone kit's hover flight (the spaceship form): the stick or WASD flies it relative to the
 /// camera's heading, E/Space climb and Q/C sink, Shift boosts. It banks into turns, tips into its
 /// speed, keeps at least <see cref="minHeight"/> above the ground, stays below <see cref="ceiling"/>
-/// and is pushed gently out of buildings it flies into.
+/// and inside <see cref="area"/>, and is pushed gently out of buildings it flies into.
 /// </summary>
 public sealed class DroneFlight : Behaviour
 {
@@ -23,6 +23,12 @@ public sealed class DroneFlight : Behaviour
 
     public float minHeight = 3f;
     public float ceiling = 80f;
+
+    /// <summary>
+    /// The space it may fly in (the scene's playable area): it stays inside across by its radius and
+    /// below the top, walls or no walls under it. Without one it is held only by the ceiling.
+    /// </summary>
+    public Bounds? area;
 
     /// <summary>How fast it lifts back to its lowest height when placed below it (after a transformation on the street).</summary>
     public float liftSpeed = 14f;
@@ -108,15 +114,25 @@ public sealed class DroneFlight : Behaviour
         Attitude(dt);
     }
 
-    /// <summary>Clamps a position between the ground plus <see cref="minHeight"/> and the ceiling.</summary>
+    /// <summary>Clamps a position inside the area, between the ground plus <see cref="minHeight"/> and the ceiling.</summary>
     private Vector3 KeepInBand(Vector3 pos, float dt)
     {
+        if (area is { } inside) pos = Across(pos, inside);
         ProbeGround(pos);
         var floor = groundHeight + minHeight;
         // Below its lowest height it lifts quickly rather than popping up, but never sinks into the ground.
         if (pos.Y < floor) pos.Y = MathF.Min(floor, MathF.Max(pos.Y, transform.position.Y + liftSpeed * dt));
         pos.Y = MathF.Max(pos.Y, groundHeight + radius * 0.5f);
-        if (pos.Y > ceiling) pos.Y = MathF.Max(ceiling, floor);
+        var top = area is { } a ? MathF.Min(ceiling, a.max.Y) : ceiling;
+        if (pos.Y > top) pos.Y = MathF.Max(top, floor);
+        return pos;
+    }
+
+    private Vector3 Across(Vector3 pos, Bounds inside)
+    {
+        var r = MathF.Min(radius, MathF.Min(inside.extents.X, inside.extents.Z));
+        pos.X = Math.Clamp(pos.X, inside.min.X + r, inside.max.X - r);
+        pos.Z = Math.Clamp(pos.Z, inside.min.Z + r, inside.max.Z - r);
         return pos;
     }
 
