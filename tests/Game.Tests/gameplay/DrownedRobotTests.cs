@@ -33,7 +33,7 @@ public class DrownedRobotTests
     [InlineData("V", 1.5f)]
     public void Changing_form_while_drowned_does_nothing_and_the_robot_alone_comes_back(string how, float after)
     {
-        using var t = Play.Open(mode: 1);
+        using var t = Play.Open(mode: GameModes.FreeRoam);
         t.host.StepSeconds(0.6f);
         var rig = Play.Rig;
         Play.Drown(t);

@@ -48,7 +48,7 @@ public class HealthTests
     [InlineData("HOME", "MainMenu")]
     public void Two_fatal_shots_fail_the_level_once_and_leaving_the_panel_drops_the_second(string button, string next)
     {
-        using var t = Play.Open(mode: 0, level: 3);
+        using var t = Play.Open(mode: GameModes.Levels, level: 3);
         var robot = Play.Player;
         var health = robot.GetComponent<HealthManager>()!;
         var gm = GamePlayManager.Instance!;
@@ -124,7 +124,7 @@ public class HealthTests
     [Fact]
     public void A_coin_pays_once_per_appearance_however_often_the_robot_walks_through_it()
     {
-        using var t = Play.Open(mode: 1);
+        using var t = Play.Open(mode: GameModes.FreeRoam);
         t.host.StepSeconds(0.6f);
         var coin = GameTest.Find("CoinPickup0");
         var robot = Play.Player;

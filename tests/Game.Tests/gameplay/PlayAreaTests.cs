@@ -9,10 +9,10 @@ public class PlayAreaTests
     /// <summary>Scene, mode, and half the width of the ground inside its walls or fence.</summary>
     public static TheoryData<string, int, float> Scenes => new()
     {
-        { "Gameplay", 1, CityPlan.Half },
-        { "Gameplay", 0, CityPlan.Half },
-        { "Tutorial_Gameplay", -1, TutorialAreaBuilder.Half - 2f },
-        { "Multiplayer_Gameplay", 2, ArenaBuilder.Half },
+        { "Gameplay", GameModes.FreeRoam, CityPlan.Half },
+        { "Gameplay", GameModes.Levels, CityPlan.Half },
+        { "Tutorial_Gameplay", GameModes.Tutorial, TutorialAreaBuilder.Inside },
+        { "Multiplayer_Gameplay", GameModes.Multiplayer, ArenaBuilder.Half },
     };
 
     private static GameTest Open(string scene, int mode)
