@@ -1,6 +1,12 @@
 /// <summary>The gameplay HUD: level, coins, clock, wanted stars, health, the panels and the loaders.</summary>
 public static class GameplayHud
 {
+    /// <summary>
+    /// The panels and loading screens have a canvas of their own above every other layer of a play
+    /// screen (the HUD, the tutorial coach), so no banner or strip shows or takes presses over them.
+    /// </summary>
+    public const int PanelsSortingOrder = 50;
+
     public sealed class Parts
     {
         public required UIManager ui;
@@ -56,7 +62,7 @@ public static class GameplayHud
         var controls = UiKit.Stretch(canvas.transform, "Controls");
         controls.SetActive(false);
 
-        Panels(canvas.transform, ui, sceneName);
+        Panels(ui, sceneName);
         var instruction = Instruction(canvas.transform);
 
         return new Parts { ui = ui, hudCanvas = canvas, clockFrame = clock, healthFill = healthFill, controls = controls, instruction = instruction };
@@ -73,8 +79,9 @@ public static class GameplayHud
         return panel;
     }
 
-    private static void Panels(Transform canvas, UIManager ui, string sceneName)
+    private static void Panels(UIManager ui, string sceneName)
     {
+        var canvas = UiKit.Canvas("PanelCanvas", PanelsSortingOrder).transform;
         var layer = UiKit.Stretch(canvas, "Panels");
 
         ui.CompletePanal = Dialog(layer.transform, "CompletePanal", "LEVEL COMPLETE!", Palette.Gold, out var win);
