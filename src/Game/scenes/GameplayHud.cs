@@ -15,6 +15,7 @@ public static class GameplayHud
         public required Image healthFill;
         public required GameObject controls;
         public required GameObject instruction;
+        public required VirtualLookField lookField;
     }
 
     public static Parts Build(string sceneName)
@@ -22,6 +23,12 @@ public static class GameplayHud
         var canvas = UiKit.Canvas("HUD", 10);
         var ui = canvas.AddComponent<UIManager>();
         ui.Gdata = DataManager.instance?.gameData;
+
+        // The look field fills the screen beneath every other element: a drag on open screen turns
+        // the view, a press on a button or the stick still goes to that.
+        var look = UiKit.Stretch(canvas.transform, "LookField");
+        UiKit.Paint(look, Color.clear, ImageShape.Rect).raycastTarget = true;
+        var lookField = look.AddComponent<VirtualLookField>();
 
         // Top left: level and coins, side by side.
         var row = UiKit.Element(canvas.transform, "TopLeftRow", UiKit.TopLeft, new Vector2(800, 84), new Vector2(40, -40));
@@ -65,7 +72,7 @@ public static class GameplayHud
         Panels(ui, sceneName);
         var instruction = Instruction(canvas.transform);
 
-        return new Parts { ui = ui, hudCanvas = canvas, clockFrame = clock, healthFill = healthFill, controls = controls, instruction = instruction };
+        return new Parts { ui = ui, hudCanvas = canvas, clockFrame = clock, healthFill = healthFill, controls = controls, instruction = instruction, lookField = lookField };
     }
 
     private static GameObject Dialog(Transform parent, string name, string title, Color titleColor, out Transform box)
