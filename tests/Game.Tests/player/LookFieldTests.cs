@@ -62,6 +62,20 @@ public class LookFieldTests
     }
 
     [Fact]
+    public void A_drag_across_the_tutorial_task_card_turns_the_view()
+    {
+        using var t = Play.Open(mode: -1, scene: "Tutorial_Gameplay");
+        t.host.Step(30);
+        var cam = FormCamera("robot")!;
+        var before = Yaw(cam);
+        var card = GameObject.Find("TaskCard")!.GetComponent<RectTransform>()!.GetScreenCenter();
+        Drag(t, card, new Vector2(300, 0));
+        Assert.True(Mathf.DeltaAngle(before, Yaw(cam)) > 20f);
+        Input.device.SetMouseButton(0, false);
+        t.host.Step();
+    }
+
+    [Fact]
     public void A_finger_dragged_on_open_screen_turns_the_robot_view()
     {
         using var t = InForm("robot");
