@@ -131,7 +131,11 @@ public sealed class CharacterController : Collider
         sweeping = this;
         for (var i = 0; i < MaxSlides && disp.LengthSquared() > 1e-10f; i++)
         {
-            JVector from = pos, d = disp;
+            // The sweep starts a skin's width behind the capsule: a capsule that rests exactly on a
+            // surface (just placed there) would otherwise start the sweep in contact and miss it.
+            var length = disp.Length();
+            var dir = disp / length;
+            JVector from = pos - dir * skinWidth, d = dir * (length + skinWidth);
             if (!tree.SweepCastCapsule(radiusValue, HalfLength, q, from, d, 1f, blockers, null,
                     out var hitProxy, out var hitPoint, out _, out var n, out var lambda))
             {
@@ -143,9 +147,10 @@ public sealed class CharacterController : Collider
                 if (!Depenetrate(ref pos)) break;
                 continue;
             }
+            var travelled = Math.Clamp((lambda * (length + skinWidth) - skinWidth) / length, 0f, 1f);
             var surface = -Mathf.SafeNormalize(n);
             NoteTouch(hitProxy, hitPoint, surface);
-            pos += disp * lambda + surface * skinWidth;
+            pos += disp * travelled + surface * skinWidth;
             if (surface.Y > 0.3f) flags |= CollisionFlags.Below;
             else if (surface.Y < -0.3f) flags |= CollisionFlags.Above;
             else flags |= CollisionFlags.Sides;
@@ -157,7 +162,7 @@ public sealed class CharacterController : Collider
                 var flat = Mathf.SafeNormalize(Flat(surface));
                 if (flat != Vector3.Zero) slideNormal = flat;
             }
-            var rest = disp * (1f - lambda);
+            var rest = disp * (1f - travelled);
             disp = rest - slideNormal * Vector3.Dot(rest, slideNormal);
         }
         sweeping = null;

@@ -46,9 +46,16 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>
 
     private IEnumerator DelayedActivation()
     {
+        // The robot is already on screen while play waits to begin: it stands at the start it will
+        // play from, not wherever the scene built it.
+        waitingStart = PickStart();
+        if (waitingStart is { } k) PlaceAt(levels[k].PlayerPos!);
         yield return new WaitForSecondsRealtime(0.5f);
         ActivateNow();
     }
+
+    /// <summary>The start chosen for the player before play began; the first placement uses it instead of choosing again.</summary>
+    private int? waitingStart;
 
     private void ActivateNow()
     {
@@ -83,22 +90,36 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>
 
     public void ActivatePlayer()
     {
+        var k = waitingStart ?? PickStart();
+        waitingStart = null;
+        if (k is null) return;
+        PlaceAt(levels[k.Value].PlayerPos!);
+        Player!.SetActive(true);
+    }
+
+    /// <summary>The level whose start point the player takes: the level in play, or a random one outside level mode; none (logged) when the scene lacks it.</summary>
+    private int? PickStart()
+    {
         int k;
         switch (Mode)
         {
             case GameModes.Levels: k = LevelNum; break;
             case GameModes.FreeRoam:
             case GameModes.Multiplayer: k = Random.Range(0, LevelTable.Count); break;
-            default: return;
+            default: return null;
         }
-        if (Player is null || k < 0 || k >= levels.Length || levels[k].PlayerPos is not { } start)
+        if (Player is null || k < 0 || k >= levels.Length || levels[k].PlayerPos is null)
         {
             Debug.LogError($"Level {k} has no start point in this scene");
-            return;
+            return null;
         }
-        Player.transform.position = start.position;
+        return k;
+    }
+
+    private void PlaceAt(Transform start)
+    {
+        Player!.transform.position = start.position;
         Player.transform.rotation = start.rotation;
-        Player.SetActive(true);
     }
 
     public void DeActivatePlayer() => Player?.SetActive(false);

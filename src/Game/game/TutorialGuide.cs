@@ -27,6 +27,7 @@ public sealed class TutorialGuide : Behaviour
     {
         var canvas = UiKit.Canvas("TutorialCanvas", 15);
         var card = UiKit.Panel(canvas.transform, "TaskCard", UiKit.Top, new Vector2(1100, 170), new Vector2(0, -150));
+        card.GetComponent<Image>()!.raycastTarget = false; // only read: a drag on it turns the view like open screen
         var guide = canvas.AddComponent<TutorialGuide>();
         guide.progress = UiKit.Label(card.transform, "Step", "", 30f, UiKit.Top, new Vector2(1000, 50), new Vector2(0, -18), Palette.Gold);
         guide.task = UiKit.Label(card.transform, "Task", "", 46f, UiKit.Bottom, new Vector2(1040, 90), new Vector2(0, 16));

@@ -1,6 +1,12 @@
 /// <summary>The gameplay HUD: level, coins, clock, wanted stars, health, the panels and the loaders.</summary>
 public static class GameplayHud
 {
+    /// <summary>
+    /// The panels and loading screens have a canvas of their own above every other layer of a play
+    /// screen (the HUD, the tutorial coach), so no banner or strip shows or takes presses over them.
+    /// </summary>
+    public const int PanelsSortingOrder = 50;
+
     public sealed class Parts
     {
         public required UIManager ui;
@@ -9,6 +15,7 @@ public static class GameplayHud
         public required Image healthFill;
         public required GameObject controls;
         public required GameObject instruction;
+        public required VirtualLookField lookField;
     }
 
     public static Parts Build(string sceneName)
@@ -16,6 +23,12 @@ public static class GameplayHud
         var canvas = UiKit.Canvas("HUD", 10);
         var ui = canvas.AddComponent<UIManager>();
         ui.Gdata = DataManager.instance?.gameData;
+
+        // The look field fills the screen beneath every other element: a drag on open screen turns
+        // the view, a press on a button or the stick still goes to that.
+        var look = UiKit.Stretch(canvas.transform, "LookField");
+        UiKit.Paint(look, Color.clear, ImageShape.Rect).raycastTarget = true;
+        var lookField = look.AddComponent<VirtualLookField>();
 
         // Top left: level and coins, side by side.
         var row = UiKit.Element(canvas.transform, "TopLeftRow", UiKit.TopLeft, new Vector2(800, 84), new Vector2(40, -40));
@@ -56,10 +69,10 @@ public static class GameplayHud
         var controls = UiKit.Stretch(canvas.transform, "Controls");
         controls.SetActive(false);
 
-        Panels(canvas.transform, ui, sceneName);
+        Panels(ui, sceneName);
         var instruction = Instruction(canvas.transform);
 
-        return new Parts { ui = ui, hudCanvas = canvas, clockFrame = clock, healthFill = healthFill, controls = controls, instruction = instruction };
+        return new Parts { ui = ui, hudCanvas = canvas, clockFrame = clock, healthFill = healthFill, controls = controls, instruction = instruction, lookField = lookField };
     }
 
     private static GameObject Dialog(Transform parent, string name, string title, Color titleColor, out Transform box)
@@ -73,8 +86,9 @@ public static class GameplayHud
         return panel;
     }
 
-    private static void Panels(Transform canvas, UIManager ui, string sceneName)
+    private static void Panels(UIManager ui, string sceneName)
     {
+        var canvas = UiKit.Canvas("PanelCanvas", PanelsSortingOrder).transform;
         var layer = UiKit.Stretch(canvas, "Panels");
 
         ui.CompletePanal = Dialog(layer.transform, "CompletePanal", "LEVEL COMPLETE!", Palette.Gold, out var win);

@@ -36,7 +36,7 @@ public static class GameplayScene
         var hud = GameplayHud.Build(scene.name);
         var explosion = Explosion();
         // The robot set-up starts before the manager: it hands the manager the player to place.
-        PlayerRigs.Build(hud.controls.transform, hud.healthFill, explosion);
+        PlayerRigs.Build(hud.controls.transform, hud.healthFill, explosion, hud.lookField);
 
         var manager = new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
         manager.levels = Levels(layout);

@@ -25,8 +25,9 @@ public static class LevelSelectionScene
             var info = LevelTable.Levels[i];
             UiKit.Label(b.transform, "Target", $"{info.TotalKill} KILLS", 28f, UiKit.Bottom, new Vector2(230, 40), new Vector2(0, 46), Palette.Text);
             UiKit.Label(b.transform, "Time", LevelTable.Clock(info.time), 26f, UiKit.Bottom, new Vector2(230, 40), new Vector2(0, 12), Palette.TextDim, bold: false);
-            // The lock covers the whole button, so a locked level cannot be pressed.
+            // The lock covers the whole button and keeps the presses on it, so a locked level cannot be pressed.
             var lockCover = UiKit.Stretch(b.transform, $"Lock{i}");
+            lockCover.AddComponent<LevelLock>();
             UiKit.Paint(lockCover, Color.Hex("#0b1224d9"), ImageShape.RoundedRect, 40f);
             UiKit.Icon(lockCover.transform, "LockIcon", ImageShape.Lock, UiKit.Center, new Vector2(110, 110), new Vector2(0, 20), Palette.Gold);
             lockCover.SetActive(i != 0);

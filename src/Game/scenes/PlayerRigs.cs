@@ -8,7 +8,7 @@ public static class PlayerRigs
     public const float CarChangeTime = 1.6f;
     public const float ShipChangeTime = 1.8f;
 
-    public static SceneRobotObjectController Build(Transform controls, Image healthFill, ParticleSystem explosion)
+    public static SceneRobotObjectController Build(Transform controls, Image healthFill, ParticleSystem explosion, VirtualLookField look)
     {
         var controller = new GameObject("SceneRobotObjectController").AddComponent<SceneRobotObjectController>();
         var links = controls.gameObject.AddComponent<ActiveLink>();
@@ -16,7 +16,7 @@ public static class PlayerRigs
         controller.spawner = new GameObject("SpawnPlayerAndEnemy").AddComponent<SpawnPlayerAndEnemy>();
         for (var i = 0; i < RobotCatalog.All.Length; i++)
         {
-            var rig = Rig(i, controls, links, healthFill, explosion, out var buttons);
+            var rig = Rig(i, controls, links, healthFill, explosion, look, out var buttons);
             controller.playersRoot[i] = rig.root;
             controller.playerTransformationRoot[i] = rig.transformationRoot;
             controller.transformationHandler[i] = rig.handler;
@@ -27,7 +27,7 @@ public static class PlayerRigs
 
     private sealed record RigObjects(GameObject root, GameObject transformationRoot, GameObject handler);
 
-    private static RigObjects Rig(int robot, Transform controls, ActiveLink links, Image healthFill, ParticleSystem explosion, out TranformationBtns buttons)
+    private static RigObjects Rig(int robot, Transform controls, ActiveLink links, Image healthFill, ParticleSystem explosion, VirtualLookField look, out TranformationBtns buttons)
     {
         var root = new GameObject($"Robot{robot}Root");
         var transformation = Child(root, "Transformation");
@@ -88,12 +88,15 @@ public static class PlayerRigs
         var robotCam = CameraObject(cameraRoot, $"Robot{robot}Cam");
         var tpc = robotCam.AddComponent<ThirdPersonCamera>();
         tpc.target = robotForm.transform;
+        tpc.lookField = look;
         walker.cameraTransform = robotCam.transform;
         var carCam = CameraObject(cameraRoot, $"Robot{robot}CarCam");
-        carCam.AddComponent<ChaseCamera>().target = car.transform;
+        var chaseCam = carCam.AddComponent<ChaseCamera>();
+        chaseCam.target = car.transform;
+        chaseCam.lookField = look;
         carCam.SetActive(false);
         var shipCam = CameraObject(cameraRoot, $"Robot{robot}ShipCam");
-        shipCam.AddComponent<DroneFollowCamera>();
+        shipCam.AddComponent<DroneFollowCamera>().lookField = look;
         shipCam.SetActive(false);
         ship.GetComponent<DroneFlight>()!.cameraTransform = shipCam.transform;
 

@@ -29,6 +29,22 @@ public class CharacterControllerTests
         Assert.InRange(cc.transform.position.Y, 0f, 0.05f);
     }
 
+    [Theory]
+    [InlineData(0f, -0.02f)]   // resting exactly on the ground, a small fall
+    [InlineData(0f, -2.5f)]    // the same after one long frame
+    [InlineData(0.005f, -2.5f)] // inside its skin's width of the ground
+    public void ACapsuleRestingOnTheGroundDoesNotSinkIntoIt(float gap, float fall)
+    {
+        using var host = new GameHost(new HostOptions { LogToConsole = false });
+        PhysicsScene.Ground();
+        var cc = Walker(new Vector3(0, gap, 0));
+
+        var flags = cc.Move(new Vector3(0, fall, 0));
+
+        Assert.True((flags & CollisionFlags.Below) != 0);
+        Assert.InRange(cc.transform.position.Y, 0f, 0.05f);
+    }
+
     [Fact]
     public void SlidesAlongAWallInsteadOfStopping()
     {

@@ -45,6 +45,7 @@ public sealed class PointerRoutingTests
     [Theory]
     [InlineData("object off", "Under")]
     [InlineData("not interactable", "")]
+    [InlineData("not interactable, pressed on a child image", "")] // the press climbs to the locked button and stops there
     [InlineData("component off", "")]
     [InlineData("group locked", "")]
     [InlineData("group lets presses through", "Under")]
@@ -59,6 +60,10 @@ public sealed class PointerRoutingTests
         {
             case "object off": over.gameObject.SetActive(false); break;
             case "not interactable": over.interactable = false; break;
+            case "not interactable, pressed on a child image":
+                over.interactable = false;
+                Ui.Image(over.transform, "Cover", ImageShape.Rect, Color.white, Ui.Center, new Vector2(200, 80), Vector2.Zero);
+                break;
             case "component off": over.enabled = false; break;
             case "group locked": over.gameObject.AddComponent<CanvasGroup>().interactable = false; break;
             case "group lets presses through": over.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false; break;

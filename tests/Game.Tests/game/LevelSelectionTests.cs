@@ -1,3 +1,4 @@
+using System.Numerics;
 using MechShift.Engine;
 
 namespace MechShift.Game.Tests.game;
@@ -38,5 +39,61 @@ public class LevelSelectionTests
         Assert.Equal("ExecuteSequence_Interstitial", log[0]);
         Assert.True(t.host.StepUntil(() => t.Scene == "Gameplay", 6f));
         Assert.InRange(Time.realtimeSinceStartup, 5f, 30f);
+    }
+
+    private static void Tap(GameTest t, Vector2 at)
+    {
+        Input.device.mousePosition = at;
+        t.host.Step();
+        Input.device.SetMouseButton(0, true);
+        t.host.Step();
+        Input.device.SetMouseButton(0, false);
+        t.host.Step();
+    }
+
+    private static Vector2 Point(string path, string where)
+    {
+        var rect = GameObject.Find(path)!.GetComponent<RectTransform>()!.GetScreenRect();
+        return where switch
+        {
+            "centre" => rect.center,
+            // Just inside the corner: the button's own face, away from the lock icon.
+            _ => new Vector2(rect.xMin + 8f, rect.yMin + 8f),
+        };
+    }
+
+    [Theory]
+    [InlineData("LevelCanvas/Scroll/Level5/Lock4/LockIcon", "centre")]
+    [InlineData("LevelCanvas/Scroll/Level5", "centre")]
+    [InlineData("LevelCanvas/Scroll/Level5", "corner")]
+    [InlineData("LevelCanvas/Scroll/Level10", "corner")]
+    public void A_locked_level_does_not_open_on_a_fresh_install_wherever_it_is_pressed(string path, string where)
+    {
+        using var t = new GameTest().Boot();
+        GameManager.Instance!.GMode = 0;
+        SceneManager.LoadScene("LevelSelection");
+        t.host.Step(SceneManager.LoadFrames + 1);
+        Assert.Equal(0, DataManager.instance!.gameData.levelCompleted);
+
+        Tap(t, Point(path, where));
+        t.host.Step(60);
+        Assert.False(GameTest.Active("Loading"));
+        Assert.Equal("LevelSelection", t.Scene);
+        Assert.Equal(0, GameManager.Instance!.LevelSelected);
+
+        // The open level next to it still takes the press.
+        Tap(t, Point("LevelCanvas/Scroll/Level1", where));
+        Assert.True(GameTest.Active("Loading"));
+        Assert.Equal(0, GameManager.Instance!.LevelSelected);
+        Assert.True(t.host.StepUntil(() => t.Scene == "Gameplay", 12f));
+    }
+
+    [Fact]
+    public void An_unlocked_level_opens_when_its_face_is_pressed()
+    {
+        using var t = Open(4);
+        Tap(t, Point("LevelCanvas/Scroll/Level5", "centre"));
+        Assert.True(GameTest.Active("Loading"));
+        Assert.Equal(4, GameManager.Instance!.LevelSelected);
     }
 }

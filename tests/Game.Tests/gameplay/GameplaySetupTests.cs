@@ -90,4 +90,51 @@ public class GameplaySetupTests
         gm.policePoints.Clear();
         Assert.Null(gm.GetClosestPoint());
     }
+
+    public static TheoryData<int, int, string> Starts => new()
+    {
+        { 0, 0, "Gameplay" },          // the city's first level waits half a second before play
+        { 0, 3, "Gameplay" },
+        { 1, 0, "Gameplay" },          // free roam waits too, at a start picked at random
+        { -1, 0, "Tutorial_Gameplay" },
+        { 2, 0, "Multiplayer_Gameplay" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void From_the_first_drawn_frame_the_robot_stands_at_its_start_point_facing_its_way(int mode, int level, string scene)
+    {
+        using var t = new GameTest().Boot();
+        GameManager.Instance!.GMode = mode;
+        GameManager.Instance.LevelSelected = level;
+        var drawn = new List<(Vector3 position, Quaternion rotation, bool shown)>();
+        t.host.OnDraw(() =>
+        {
+            if (t.Scene != scene || GamePlayManager.Instance?.Player is not { } player) return;
+            drawn.Add((player.transform.position, player.transform.rotation, player.activeInHierarchy));
+        });
+        SceneManager.LoadScene(scene);
+        t.host.Step(SceneManager.LoadFrames - 1);
+        Assert.Empty(drawn);
+        // The first frames of a scene are long ones in a window: building it takes a while.
+        t.host.RunFrame(0.3f);
+        Assert.Single(drawn);
+        t.host.RunFrame(0.3f);
+        t.host.Step(30);
+        Assert.Equal(scene, t.Scene);
+
+        var gm = GamePlayManager.Instance!;
+        var starts = mode == 0
+            ? new[] { gm.levels[level].PlayerPos! }
+            : gm.levels.Select(l => l.PlayerPos!).Append(EngineObject.FindObjectOfType<SceneAutoStart>()!.start!).ToArray();
+        var first = drawn[0];
+        var start = starts.MinBy(s => Vector3.Distance(s.position, first.position))!;
+        foreach (var (position, rotation, shown) in drawn)
+        {
+            Assert.True(shown);
+            Assert.True(Vector3.Distance(start.position, position) < 0.5f, $"robot drawn at {position}, its start is {start.position}");
+            Assert.True(Quat.Angle(start.rotation, rotation) < 1f);
+        }
+        Assert.True(GameTest.Active("GameCamera"));
+    }
 }

@@ -7,6 +7,8 @@ namespace MechShift.Platform.Kits;
 /// The car form's camera: behind and above the car. It swings round behind a turning car and
 /// pulls back a little with speed, easing both; it rides with the car itself, so at a steady
 /// speed it keeps its distance instead of trailing. It stays in front of walls between it and the car.
+/// The mouse (its look button held) or a drag on the look field swings it round the car; let go,
+/// it swings back behind.
 /// </summary>
 public sealed class ChaseCamera : Behaviour
 {
@@ -30,6 +32,15 @@ public sealed class ChaseCamera : Behaviour
     public float teleportDistance = 10f;
     public int obstacleMask = KitPhysics.SceneryMask;
 
+    public VirtualLookField? lookField;
+
+    /// <summary>The mouse button that looks around while held (right).</summary>
+    public int lookButton = 1;
+
+    /// <summary>Degrees per pixel of mouse motion, and per pixel dragged on <see cref="lookField"/>.</summary>
+    public float mouseSensitivity = 0.15f;
+    public float touchSensitivity = 0.2f;
+
     private float heading;
     private float back;
     private float rideY;
@@ -50,6 +61,7 @@ public sealed class ChaseCamera : Behaviour
         var speed = placed && dt > 0f ? Vector3.Distance(p, lastTarget) / dt : 0f;
         lastTarget = p;
         var wantBack = distance + speedPullBack * Math.Clamp(speed / MathF.Max(topSpeed, 0.01f), 0f, 1f);
+        var turn = LookInput.Degrees(lookField, lookButton, mouseSensitivity, touchSensitivity, out var looking);
         if (!placed)
         {
             heading = carHeading;
@@ -58,10 +70,12 @@ public sealed class ChaseCamera : Behaviour
         }
         else if (dt > 0f)
         {
-            heading = Mathf.LerpAngle(heading, carHeading, 1f - MathF.Exp(-headingSharpness * dt));
+            // While the player looks round, the camera stays where it was turned.
+            if (!looking) heading = Mathf.LerpAngle(heading, carHeading, 1f - MathF.Exp(-headingSharpness * dt));
             back = Mathf.Lerp(back, wantBack, 1f - MathF.Exp(-distanceSharpness * dt));
             rideY = Mathf.Lerp(rideY, p.Y, 1f - MathF.Exp(-heightSharpness * dt));
         }
+        heading = Mathf.Repeat(heading + turn.X, 360f);
         var ride = new Vector3(p.X, rideY, p.Z);
         var look = ride + Vector3.UnitY * lookHeight;
         var want = ride + Vector3.Transform(new Vector3(0f, height, -back), Quat.Euler(0f, heading, 0f));

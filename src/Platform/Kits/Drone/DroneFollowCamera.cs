@@ -8,6 +8,8 @@ namespace MechShift.Platform.Kits;
 /// It swings round behind a turning target and follows climbs and dives with a short delay, at the
 /// same rate whatever the frame rate; at a steady speed it keeps its distance instead of trailing.
 /// It never goes below the surface under it or behind a wall between it and the target.
+/// The mouse (its look button held) or a drag on the look field swings it round; the ship flies the
+/// way the camera looks, so looking round also steers. Let go, it swings back behind.
 /// </summary>
 public sealed class DroneFollowCamera : Behaviour
 {
@@ -32,6 +34,15 @@ public sealed class DroneFollowCamera : Behaviour
     /// <summary>A target that moves further than this in one frame was put somewhere new: the camera starts afresh behind it.</summary>
     public float teleportDistance = 10f;
 
+    public VirtualLookField? lookField;
+
+    /// <summary>The mouse button that looks around while held (right).</summary>
+    public int lookButton = 1;
+
+    /// <summary>Degrees per pixel of mouse motion, and per pixel dragged on <see cref="lookField"/>.</summary>
+    public float mouseSensitivity = 0.15f;
+    public float touchSensitivity = 0.2f;
+
     private float heading;
     private float rideY;
     private Vector3 lastTarget;
@@ -40,12 +51,16 @@ public sealed class DroneFollowCamera : Behaviour
     protected override void OnEnable()
     {
         placed = false;
-        Follow(0f);
+        Follow(0f, 0f, false);
     }
 
-    protected override void LateUpdate() => Follow(Time.deltaTime);
+    protected override void LateUpdate()
+    {
+        var turn = LookInput.Degrees(lookField, lookButton, mouseSensitivity, touchSensitivity, out var looking);
+        Follow(Time.deltaTime, turn.X, looking);
+    }
 
-    private void Follow(float dt)
+    private void Follow(float dt, float turn, bool looking)
     {
         if (target is null || !target.isAlive) return;
         var f = target.forward;
@@ -61,9 +76,11 @@ public sealed class DroneFollowCamera : Behaviour
         }
         else if (dt > 0f)
         {
-            heading = Mathf.LerpAngle(heading, want, 1f - MathF.Exp(-headingSmoothing * dt));
+            // While the player looks round, the camera stays where it was turned.
+            if (!looking) heading = Mathf.LerpAngle(heading, want, 1f - MathF.Exp(-headingSmoothing * dt));
             rideY = Mathf.Lerp(rideY, p.Y, 1f - MathF.Exp(-smoothing * dt));
         }
+        heading = Mathf.Repeat(heading + turn, 360f);
         var ahead = Vector3.Transform(Vector3.UnitZ, Quat.Euler(0f, heading, 0f));
         var ride = new Vector3(p.X, rideY, p.Z);
         var pos = ride - ahead * distance + new Vector3(0f, height, 0f);

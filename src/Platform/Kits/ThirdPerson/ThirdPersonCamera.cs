@@ -71,17 +71,8 @@ public sealed class ThirdPersonCamera : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetMouseButton(lookButton))
-        {
-            // The mouse axes are a tenth of the pixels moved.
-            var px = new Vector2(Input.GetAxisRaw("Mouse X"), Input.GetAxisRaw("Mouse Y")) * 10f;
-            Look(px.X * mouseSensitivity, -px.Y * mouseSensitivity);
-        }
-        if (lookField is not null && lookField.isActiveAndEnabled)
-        {
-            var d = lookField.delta;
-            Look(d.X * touchSensitivity, -d.Y * touchSensitivity);
-        }
+        var turn = LookInput.Degrees(lookField, lookButton, mouseSensitivity, touchSensitivity, out _);
+        if (turn != Vector2.Zero) Look(turn.X, -turn.Y);
     }
 
     /// <summary>The point the camera looks at: about the target's shoulders, so it sits in the lower middle of the view.</summary>
