@@ -20,7 +20,7 @@ if (options.Script is not null)
     catch (ScenarioException e)
     {
         Console.Error.WriteLine($"mechshift: {e.Message}");
-        return 2;
+        return 1;
     }
 }
 
@@ -42,7 +42,7 @@ if (script is not null)
     catch (ScenarioException e)
     {
         Console.Error.WriteLine($"mechshift: {e.Message}");
-        return 2;
+        return 1;
     }
     runner.Attach(host);
 }

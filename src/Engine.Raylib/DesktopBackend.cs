@@ -20,7 +20,7 @@ public static class DesktopBackend
     private static string? shotRequest;
 
     /// <summary>Adds the window's own scenario commands (screenshot) for runners made afterwards.</summary>
-    public static void RegisterScenarioCommands() => ScenarioRunner.RegisterCommand("screenshot", Screenshot);
+    public static void RegisterScenarioCommands() => ScenarioRunner.RegisterCommand("screenshot", "FILE", Screenshot);
 
     private static IEnumerator Screenshot(ScenarioLine line)
     {

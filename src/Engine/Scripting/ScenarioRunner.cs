@@ -5,17 +5,21 @@ namespace MechShift.Engine;
 
 /// <summary>
 /// Drives a run as a player would, one script command at a time, from the host's frame loop.
-/// Waits count the host's clock, so they pass while the game is paused. A failed expectation
-/// ends the run with exit code 1 and a message naming the line and what was found.
+/// Waits count the host's clock, so they pass while the game is paused. Every line's words are
+/// checked before the first frame; a bad line or a failed expectation ends the run with exit
+/// code 1 and a message naming the line and what was found.
 /// </summary>
 public sealed class ScenarioRunner
 {
     /// <summary>A command: a routine over frames (yield null waits a frame); throw a ScenarioException to fail.</summary>
     public delegate IEnumerator Command(ScenarioLine line);
 
-    private static readonly Dictionary<string, Command> extraCommands = new();
+    /// <summary>The longest time a wait, hold or drag may take: a day.</summary>
+    public const float MaxSeconds = 86400f;
+
+    private static readonly Dictionary<string, (Command run, ScenarioSignature words)> extraCommands = new();
     private readonly IReadOnlyList<ScenarioLine> lines;
-    private readonly Dictionary<string, Command> commands = new();
+    private readonly Dictionary<string, (Command run, ScenarioSignature words)> commands = new();
     private readonly TextWriter output;
     private GameHost? host;
     private int index;
@@ -25,35 +29,58 @@ public sealed class ScenarioRunner
     {
         this.lines = lines;
         this.output = output ?? Console.Error;
-        commands["wait"] = Wait;
-        commands["press"] = Press;
-        commands["hold"] = Hold;
-        commands["expect-scene"] = ExpectScene;
-        commands["expect-active"] = ExpectActive;
-        commands["expect-pref"] = ExpectPref;
-        commands["set-pref"] = SetPref;
-        commands["quit"] = Quit;
+        Add("wait", "SECONDS", Wait);
+        Add("press", "KEY", Press);
+        Add("hold", "KEY SECONDS", Hold);
+        Add("expect-scene", "SCENE", ExpectScene);
+        Add("expect-active", "NAME", ExpectActive);
+        Add("expect-pref", "PREF VALUE", ExpectPref);
+        Add("set-pref", "PREF VALUE", SetPref);
+        Add("quit", "", Quit);
         foreach (var (name, cmd) in extraCommands) commands[name] = cmd;
     }
 
-    /// <summary>Adds a command for every runner made afterwards (the UI and the window add theirs).</summary>
-    public static void RegisterCommand(string name, Command command) => extraCommands[name] = command;
+    private void Add(string name, string usage, Command run) => commands[name] = (run, new ScenarioSignature(usage));
+
+    /// <summary>
+    /// Adds a command for every runner made afterwards (the UI and the window add theirs).
+    /// <paramref name="usage"/> lists its words (see <see cref="ScenarioSignature"/>); lines are
+    /// checked against it before a run starts, so the command itself can trust its words.
+    /// </summary>
+    public static void RegisterCommand(string name, string usage, Command command) =>
+        extraCommands[name] = (command, new ScenarioSignature(usage));
 
     public bool finished { get; private set; }
 
     public string? failure { get; private set; }
 
-    /// <summary>Checks every line names a known command with its words; throws on the first that does not.</summary>
+    /// <summary>
+    /// Checks every line names a known command with the words it takes (count, numbers, times,
+    /// key names, choices); throws on the first that does not.
+    /// </summary>
     public void Validate()
     {
         foreach (var l in lines)
-            if (!commands.ContainsKey(l.command))
+        {
+            if (!commands.TryGetValue(l.command, out var cmd))
                 throw new ScenarioException(l.number, $"unknown command '{l.command}' (known: {string.Join(", ", commands.Keys.Order())})");
+            cmd.words.Check(l);
+        }
     }
 
+    /// <summary>
+    /// Runs the script from the host's next frames. A script with a bad line is not started: the
+    /// run ends at once with exit code 1 and the line's message, before any frame.
+    /// </summary>
     public void Attach(GameHost gameHost)
     {
         host = gameHost;
+        try { Validate(); }
+        catch (ScenarioException e)
+        {
+            Finish(1, e.Message);
+            return;
+        }
         gameHost.OnBeforeInput(Tick);
     }
 
@@ -74,7 +101,7 @@ public sealed class ScenarioRunner
                     var line = lines[index++];
                     if (!commands.TryGetValue(line.command, out var cmd))
                         throw new ScenarioException(line.number, $"unknown command '{line.command}'");
-                    current = Wrap(line, cmd(line));
+                    current = Wrap(line, cmd.run(line));
                 }
                 if (current.MoveNext()) return; // the command waits for a later frame
                 current = null;
@@ -109,11 +136,31 @@ public sealed class ScenarioRunner
 
     // ---- helpers for commands ----
 
+    /// <summary>A time from 0 to <see cref="MaxSeconds"/>; NaN, infinities and negative times are refused.</summary>
     public static float Seconds(ScenarioLine line, int i)
     {
-        if (line.args.Count <= i || !float.TryParse(line.args[i], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0)
-            throw new ScenarioException(line.number, $"'{line.command}' wants a number of seconds");
+        if (line.args.Count <= i) throw new ScenarioException(line.number, $"'{line.command}' wants a number of seconds");
+        if (!float.TryParse(line.args[i], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s) || s < 0f || s > MaxSeconds)
+            throw new ScenarioException(line.number, $"'{line.command}' wants a number of seconds from 0 to {MaxSeconds:0}, not '{line.args[i]}'");
         return s;
+    }
+
+    /// <summary>A finite number (a pixel position, say).</summary>
+    public static float Number(ScenarioLine line, int i, string what)
+    {
+        if (line.args.Count <= i) throw new ScenarioException(line.number, $"'{line.command}' wants {what}");
+        if (!float.TryParse(line.args[i], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
+            throw new ScenarioException(line.number, $"'{line.command}' wants {what}, not '{line.args[i]}'");
+        return v;
+    }
+
+    /// <summary>One of the given words, ignoring case; returned in lower case.</summary>
+    public static string Choice(ScenarioLine line, int i, IReadOnlyList<string> choices)
+    {
+        var word = Arg(line, i, $"one of {string.Join(", ", choices)}").ToLowerInvariant();
+        if (!choices.Contains(word))
+            throw new ScenarioException(line.number, $"'{line.command}' wants {string.Join(", ", choices.Take(choices.Count - 1))} or {choices[^1]}, not '{line.args[i]}'");
+        return word;
     }
 
     public static string Arg(ScenarioLine line, int i, string what)

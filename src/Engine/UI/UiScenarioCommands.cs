@@ -1,30 +1,31 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 
 namespace MechShift.Engine;
 
 /// <summary>
 /// The scenario commands that work the UI as a player would, through the mouse of the input
-/// device: <c>click "LABEL or name"</c>, <c>expect-text "TEXT"</c>, <c>pointer X Y [tap|down|up|move]</c>,
-/// <c>drag X1 Y1 X2 Y2 [SECONDS]</c>, and a <c>screenshot</c> that fails without a window (the window replaces it).
+/// device and the event system: <c>click "LABEL or name"</c>, <c>wait-for "LABEL" [SECONDS]</c>,
+/// <c>expect-text "TEXT"</c>, <c>pointer X Y [tap|down|up|move]</c>, <c>drag X1 Y1 X2 Y2 [SECONDS]</c>,
+/// and a <c>screenshot</c> that fails without a window (the window replaces it).
 /// </summary>
 public static class UiScenarioCommands
 {
+    /// <summary>How long <c>wait-for</c> waits when the line gives no time.</summary>
+    public const float DefaultWaitForSeconds = 10f;
+
     public static void Register()
     {
-        ScenarioRunner.RegisterCommand("click", Click);
-        ScenarioRunner.RegisterCommand("expect-text", ExpectText);
-        ScenarioRunner.RegisterCommand("pointer", Pointer);
-        ScenarioRunner.RegisterCommand("drag", Drag);
-        ScenarioRunner.RegisterCommand("screenshot", HeadlessScreenshot);
+        ScenarioRunner.RegisterCommand("click", "LABEL", Click);
+        ScenarioRunner.RegisterCommand("wait-for", "LABEL [SECONDS]", WaitFor);
+        ScenarioRunner.RegisterCommand("expect-text", "TEXT", ExpectText);
+        ScenarioRunner.RegisterCommand("pointer", "X Y [tap|down|up|move]", Pointer);
+        ScenarioRunner.RegisterCommand("drag", "X1 Y1 X2 Y2 [SECONDS]", Drag);
+        ScenarioRunner.RegisterCommand("screenshot", "FILE", HeadlessScreenshot);
     }
 
-    private static IEnumerator HeadlessScreenshot(ScenarioLine line)
-    {
-        ScenarioRunner.Arg(line, 0, "a file name");
+    private static IEnumerator HeadlessScreenshot(ScenarioLine line) =>
         throw new ScenarioException(line.number, "screenshot needs a window; this run is headless (run without --headless, under Xvfb if there is no screen)");
-    }
 
     /// <summary>
     /// The top-most visible, clickable element named so or showing that label (exact, else
@@ -81,17 +82,88 @@ public static class UiScenarioCommands
         return names.Distinct().ToList();
     }
 
+    /// <summary>
+    /// Why a press at the element's centre would not reach it, or null when it would: the
+    /// top-most raycast target there must be the element or one of its children.
+    /// </summary>
+    public static string? CoveredBy(GameObject target, out Vector2 at)
+    {
+        Canvas.UpdateAllLayouts();
+        at = target.GetComponent<RectTransform>()!.GetScreenCenter();
+        var hit = EventSystem.current.ElementAt(at);
+        for (var t = hit?.transform; t is not null; t = t.parent)
+            if (t.gameObject == target) return null;
+        var where = $"({at.X:0}, {at.Y:0})";
+        return hit is null
+            ? $"'{target.name}' does not take presses at {where}: nothing there catches the pointer"
+            : $"'{target.name}' is covered by '{hit.name}' at {where}";
+    }
+
+    private static GameObject Find(ScenarioLine line, string label)
+    {
+        if (FindClickable(label) is { } target) return target;
+        var visible = VisibleClickables();
+        throw new ScenarioException(line.number, $"nothing to click called '{label}'; visible: {(visible.Count == 0 ? "none" : string.Join(", ", visible))}");
+    }
+
+    /// <summary>
+    /// Moves the pointer onto the element, then presses and releases it through the event system.
+    /// Right before the press and the release it checks that the element is top-most at its
+    /// centre, so a panel over it fails the line instead of taking the press unseen.
+    /// </summary>
     private static IEnumerator Click(ScenarioLine line)
     {
-        var label = ScenarioRunner.Arg(line, 0, "a label or object name");
-        var target = FindClickable(label);
-        if (target is null)
+        var label = line.args[0];
+        var target = Find(line, label);
+        Input.device.mousePosition = target.GetComponent<RectTransform>()!.GetScreenCenter();
+        yield return null;
+        target = Find(line, label); // it may have moved or been replaced meanwhile
+        if (CoveredBy(target, out var at) is { } covered) throw new ScenarioException(line.number, $"cannot click '{label}': {covered}");
+        Input.device.mousePosition = at;
+        Input.device.SetMouseButton(0, true);
+        yield return null;
+        if (target.isAlive && target.activeInHierarchy && EventSystem.Handler<IPointerClickHandler>(target) == target)
+        {
+            Canvas.UpdateAllLayouts();
+            var hit = EventSystem.current.ElementAt(at);
+            if (EventSystem.Handler<IPointerClickHandler>(hit) != target)
+            {
+                Input.device.SetMouseButton(0, false);
+                throw new ScenarioException(line.number, $"cannot click '{label}': after the press '{hit?.name ?? "nothing"}' is under the pointer, so the release misses '{target.name}'");
+            }
+        }
+        Input.device.SetMouseButton(0, false);
+        yield return null;
+    }
+
+    /// <summary>
+    /// Steps frames until a click on the label would land: a visible element of that label or
+    /// name, taking presses, top-most at its centre. Fails after the time-out, saying what was there.
+    /// </summary>
+    private static IEnumerator WaitFor(ScenarioLine line)
+    {
+        var label = line.args[0];
+        var seconds = line.args.Count > 1 ? ScenarioRunner.Seconds(line, 1) : DefaultWaitForSeconds;
+        var end = Time.realtimeSinceStartup + seconds;
+        while (true)
+        {
+            var why = NotReady(label);
+            if (why is null) yield break;
+            if (Time.realtimeSinceStartup + 1e-5f >= end)
+                throw new ScenarioException(line.number, $"waited {seconds:0.###} s for '{label}' to click; {why}");
+            yield return null;
+        }
+    }
+
+    private static string? NotReady(string label)
+    {
+        if (FindClickable(label) is not { } target)
         {
             var visible = VisibleClickables();
-            throw new ScenarioException(line.number, $"nothing to click called '{label}'; visible: {(visible.Count == 0 ? "none" : string.Join(", ", visible))}");
+            return $"nothing called so; visible: {(visible.Count == 0 ? "none" : string.Join(", ", visible))}";
         }
-        var at = target.GetComponent<RectTransform>()!.GetScreenCenter();
-        return Tap(at);
+        if (target.GetComponent<Selectable>() is { } s && !s.IsInteractable()) return $"'{target.name}' does not take presses (greyed out)";
+        return CoveredBy(target, out _);
     }
 
     private static IEnumerator Tap(Vector2 at)
@@ -106,7 +178,7 @@ public static class UiScenarioCommands
 
     private static IEnumerator ExpectText(ScenarioLine line)
     {
-        var want = ScenarioRunner.Arg(line, 0, "a text");
+        var want = line.args[0];
         Canvas.UpdateAllLayouts();
         var visible = VisibleTexts();
         if (!visible.Contains(want))
@@ -114,25 +186,17 @@ public static class UiScenarioCommands
         yield break;
     }
 
-    private static float Number(ScenarioLine line, int i, string what)
-    {
-        if (line.args.Count <= i || !float.TryParse(line.args[i], NumberStyles.Float, CultureInfo.InvariantCulture, out var v))
-            throw new ScenarioException(line.number, $"'{line.command}' wants {what}");
-        return v;
-    }
-
     private static IEnumerator Pointer(ScenarioLine line)
     {
-        var at = new Vector2(Number(line, 0, "an x pixel"), Number(line, 1, "a y pixel"));
-        var mode = line.args.Count > 2 ? line.args[2].ToLowerInvariant() : "tap";
-        switch (mode)
+        var at = new Vector2(ScenarioRunner.Number(line, 0, "an x pixel"), ScenarioRunner.Number(line, 1, "a y pixel"));
+        var mode = line.args.Count > 2 ? ScenarioRunner.Choice(line, 2, ["tap", "down", "up", "move"]) : "tap";
+        return mode switch
         {
-            case "tap": return Tap(at);
-            case "move": return Set(at, null);
-            case "down": return Set(at, true);
-            case "up": return Set(at, false);
-            default: throw new ScenarioException(line.number, $"'pointer' wants tap, down, up or move, not '{mode}'");
-        }
+            "move" => Set(at, null),
+            "down" => Set(at, true),
+            "up" => Set(at, false),
+            _ => Tap(at),
+        };
     }
 
     private static IEnumerator Set(Vector2 at, bool? down)
@@ -144,8 +208,8 @@ public static class UiScenarioCommands
 
     private static IEnumerator Drag(ScenarioLine line)
     {
-        var from = new Vector2(Number(line, 0, "x1"), Number(line, 1, "y1"));
-        var to = new Vector2(Number(line, 2, "x2"), Number(line, 3, "y2"));
+        var from = new Vector2(ScenarioRunner.Number(line, 0, "x1"), ScenarioRunner.Number(line, 1, "y1"));
+        var to = new Vector2(ScenarioRunner.Number(line, 2, "x2"), ScenarioRunner.Number(line, 3, "y2"));
         var seconds = line.args.Count > 4 ? ScenarioRunner.Seconds(line, 4) : 0.3f;
         return DragRoutine(from, to, seconds);
     }

@@ -38,7 +38,6 @@ public class ScenarioRunnerTests
     [InlineData("expect-scene MainMenu", "script line 1: expected scene 'MainMenu', found 'Boot'")]
     [InlineData("# comment\n\nexpect-active MainPanal", "script line 3: expected an active object 'MainPanal', found none of that name")]
     [InlineData("expect-pref Koins 10", "script line 1: expected stored 'Koins' = '10', found no such key")]
-    [InlineData("wait 1\npress NoSuchKey", "script line 2: 'NoSuchKey' is not a key name")]
     public void A_failed_expectation_exits_one_with_the_line_and_what_was_found(string script, string message)
     {
         var (host, runner, output) = Start(script);
@@ -93,6 +92,106 @@ public class ScenarioRunnerTests
             message = e.Message;
         }
         Assert.StartsWith(start, message);
+    }
+
+    public static TheoryData<string, string> BadLines => new()
+    {
+        { "jump 3", "script line 1: unknown command 'jump' (known: " },
+        { "wait 1\nwait", "script line 2: 'wait' wants a number of seconds" },
+        { "wait 1\nwait soon", "script line 2: 'wait' wants a number of seconds from 0 to 86400, not 'soon'" },
+        { "wait 1 2", "script line 1: 'wait' takes 1 word, found 2" },
+        { "wait 5\nexpect-scene Boot\npress NoSuchKey", "script line 3: 'NoSuchKey' is not a key name" },
+        { "hold Spacebar 1", "script line 1: 'Spacebar' is not a key name" },
+        { "press", "script line 1: 'press' wants a key name" },
+        { "press Space Space", "script line 1: 'press' takes 1 word, found 2" },
+        { "# FREE ROAM needs quotes\nclick FREE ROAM", "script line 2: 'click' takes 1 word, found 2" },
+        { "click", "script line 1: 'click' wants a label or object name" },
+        { "wait-for PLAY soon", "script line 1: 'wait-for' wants a number of seconds from 0 to 86400, not 'soon'" },
+        { "wait-for", "script line 1: 'wait-for' wants a label or object name" },
+        { "expect-pref Koins", "script line 1: 'expect-pref' wants a value" },
+        { "expect-scene", "script line 1: 'expect-scene' wants a scene name" },
+        { "set-pref Koins 10 20", "script line 1: 'set-pref' takes 2 words, found 3" },
+        { "quit now", "script line 1: 'quit' takes no words, found 1" },
+        { "pointer 10 20 press", "script line 1: 'pointer' wants tap, down, up or move, not 'press'" },
+        { "pointer 10", "script line 1: 'pointer' wants a pixel number for Y" },
+        { "pointer ten 20", "script line 1: 'pointer' wants a pixel number for X, not 'ten'" },
+        { "drag 0 0 10", "script line 1: 'drag' wants a pixel number for Y2" },
+        { "drag 0 NaN 10 10", "script line 1: 'drag' wants a pixel number for Y1, not 'NaN'" },
+        { "drag 0 0 10 10 1 2", "script line 1: 'drag' takes at most 5 words, found 6" },
+        { "wait 1\nexpect-text", "script line 2: 'expect-text' wants a text" },
+        { "click \"PLAY", "script line 1: a quoted text is not closed" },
+    };
+
+    /// <summary>Times that would never end, run backwards, or outlast any sensible run.</summary>
+    public static TheoryData<string, string> BadTimes => new()
+    {
+        { "wait NaN", "NaN" },
+        { "wait Infinity", "Infinity" },
+        { "wait -Infinity", "-Infinity" },
+        { "wait 1e39", "1e39" },
+        { "wait -1", "-1" },
+        { "wait 86400.5", "86400.5" },
+        { "hold Space NaN", "NaN" },
+        { "hold Space 90000", "90000" },
+        { "hold Space -0.5", "-0.5" },
+        { "drag 0 0 10 10 Infinity", "Infinity" },
+        { "drag 0 0 10 10 -2", "-2" },
+        { "drag 0 0 10 10 1e6", "1e6" },
+        { "wait-for PLAY NaN", "NaN" },
+        { "wait-for PLAY 100000", "100000" },
+    };
+
+    /// <summary>Reads and starts the script the way the executable does; returns the message and the frames it ran.</summary>
+    private static (string? message, int frames, int code) RunUnchecked(string script)
+    {
+        UiScenarioCommands.Register();
+        IReadOnlyList<ScenarioLine> lines;
+        try { lines = ScenarioScript.Parse(script); }
+        catch (ScenarioException e) { return (e.Message, 0, 1); }
+
+        string? thrown = null;
+        try { new ScenarioRunner(lines, new StringWriter()).Validate(); }
+        catch (ScenarioException e) { thrown = e.Message; }
+
+        using var host = TestHost.Create();
+        SceneManager.SetBuildList(new (string, Action<Scene>)[] { ("Boot", _ => new GameObject("Panel")) });
+        var output = new StringWriter();
+        var runner = new ScenarioRunner(lines, output);
+        runner.Attach(host);
+        var code = host.RunHeadless();
+        Assert.Equal(thrown, runner.failure);
+        if (runner.failure is not null) Assert.Contains(runner.failure, output.ToString());
+        return (runner.failure, Time.frameCount, code);
+    }
+
+    [Theory]
+    [MemberData(nameof(BadLines))]
+    public void A_bad_line_fails_with_its_number_before_the_first_frame(string script, string start)
+    {
+        var (message, frames, code) = RunUnchecked(script);
+        Assert.StartsWith(start, message);
+        Assert.Equal(0, frames);
+        Assert.Equal(1, code);
+    }
+
+    [Theory]
+    [MemberData(nameof(BadTimes))]
+    public void Times_that_are_not_finite_negative_or_over_a_day_are_refused(string script, string word)
+    {
+        var (message, frames, code) = RunUnchecked(script);
+        Assert.Equal($"script line 1: '{script.Split(' ')[0]}' wants a number of seconds from 0 to 86400, not '{word}'", message);
+        Assert.Equal(0, frames);
+        Assert.Equal(1, code);
+    }
+
+    [Fact]
+    public void Lines_at_the_edges_of_what_they_take_are_accepted()
+    {
+        UiScenarioCommands.Register();
+        var runner = new ScenarioRunner(ScenarioScript.Parse(
+            "wait 0\nwait 86400\nwait 1.5e1\nhold space 0.25\npress 1\npress 32\ndrag 0 0 -5 1e3\ndrag 0 0 1 1 0\n" +
+            "pointer 10.5 20 MOVE\nwait-for \"FREE ROAM\"\nwait-for PLAY 0\nexpect-pref Koins \"\"\nquit"), new StringWriter());
+        runner.Validate();
     }
 
     [Fact]
