@@ -3,7 +3,8 @@ namespace MechShift.Engine;
 /// <summary>
 /// The words a scenario command takes, written as its usage ("KEY SECONDS", "X Y [tap|down|up|move]").
 /// SECONDS is a time from 0 to a day, KEY a key name, X/Y words (X1, Y2, ...) finite numbers, a|b|c one
-/// of those choices, any other word free text; words in [brackets] may be left off at the end.
+/// of those choices, any other word a text that is not blank (a VALUE may be ""); words in
+/// [brackets] may be left off at the end.
 /// Every line is checked against its command's words before the run starts, so a mistyped line
 /// fails at once rather than minutes into a run.
 /// </summary>
@@ -60,6 +61,8 @@ public sealed class ScenarioSignature
         else if (kind == "KEY") ScenarioRunner.Key(line, i);
         else if (IsCoordinate(kind)) ScenarioRunner.Number(line, i, Describe(kind));
         else if (kind.Contains('|')) ScenarioRunner.Choice(line, i, kind.Split('|'));
+        else if (kind != "VALUE" && line.args[i].Trim().Length == 0)
+            throw new ScenarioException(line.number, $"'{line.command}' wants {Describe(kind)}, not an empty text");
     }
 
     private static bool IsCoordinate(string kind) => kind.Length >= 1 && kind[0] is 'X' or 'Y' && kind.Skip(1).All(char.IsDigit);

@@ -119,6 +119,8 @@ public class ScenarioRunnerTests
         { "drag 0 NaN 10 10", "script line 1: 'drag' wants a pixel number for Y1, not 'NaN'" },
         { "drag 0 0 10 10 1 2", "script line 1: 'drag' takes at most 5 words, found 6" },
         { "wait 1\nexpect-text", "script line 2: 'expect-text' wants a text" },
+        { "click \"\"", "script line 1: 'click' wants a label or object name, not an empty text" },
+        { "wait 1\nexpect-active \" \"", "script line 2: 'expect-active' wants an object name, not an empty text" },
         { "click \"PLAY", "script line 1: a quoted text is not closed" },
     };
 
