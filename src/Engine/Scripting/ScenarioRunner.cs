@@ -50,6 +50,9 @@ public sealed class ScenarioRunner
     public static void RegisterCommand(string name, string usage, Command command) =>
         extraCommands[name] = (command, new ScenarioSignature(usage));
 
+    /// <summary>Adds a command whose words are not checked ahead: it must check them itself when it runs.</summary>
+    public static void RegisterCommand(string name, Command command) => extraCommands[name] = (command, ScenarioSignature.AnyWords);
+
     public bool finished { get; private set; }
 
     public string? failure { get; private set; }

@@ -12,9 +12,18 @@ public sealed class ScenarioSignature
 {
     private readonly string[] words;
     private readonly int required;
+    private readonly bool anyWords;
 
-    public ScenarioSignature(string usage)
+    /// <summary>Takes any words; the command checks them itself when it runs.</summary>
+    public static readonly ScenarioSignature AnyWords = new("[WORDS...]", anyWords: true);
+
+    public ScenarioSignature(string usage) : this(usage, anyWords: false)
     {
+    }
+
+    private ScenarioSignature(string usage, bool anyWords)
+    {
+        this.anyWords = anyWords;
         this.usage = usage.Trim();
         var parts = this.usage.Length == 0 ? Array.Empty<string>() : this.usage.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         words = new string[parts.Length];
@@ -36,6 +45,7 @@ public sealed class ScenarioSignature
     /// <summary>Throws a <see cref="ScenarioException"/> naming the line when its words do not fit.</summary>
     public void Check(ScenarioLine line)
     {
+        if (anyWords) return;
         var count = line.args.Count;
         if (count > words.Length)
         {

@@ -1,3 +1,4 @@
+using System.Collections;
 using MechShift.Engine;
 
 namespace MechShift.Engine.Tests.Scripting;
@@ -194,6 +195,24 @@ public class ScenarioRunnerTests
             "wait 0\nwait 86400\nwait 1.5e1\nhold space 0.25\npress 1\npress 32\ndrag 0 0 -5 1e3\ndrag 0 0 1 1 0\n" +
             "pointer 10.5 20 MOVE\nwait-for \"FREE ROAM\"\nwait-for PLAY 0\nexpect-pref Koins \"\"\nquit"), new StringWriter());
         runner.Validate();
+    }
+
+    private static IEnumerator FailsNextFrame(ScenarioLine line)
+    {
+        yield return null;
+        throw new ScenarioException($"gave up on {string.Join("+", line.args)}");
+    }
+
+    [Fact]
+    public void A_command_added_without_its_words_checks_them_when_it_runs_and_its_failure_names_the_line()
+    {
+        ScenarioRunner.RegisterCommand("give-up", FailsNextFrame);
+        var (host, runner, _) = Start("wait 1\ngive-up any \"words at\" all");
+        using (host)
+        {
+            Assert.Equal(1, host.RunHeadless());
+            Assert.Equal("script line 2: gave up on any+words at+all", runner.failure);
+        }
     }
 
     [Fact]
