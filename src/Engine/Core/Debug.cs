@@ -15,7 +15,8 @@ public readonly record struct LogEntry(LogType type, string message);
 
 /// <summary>
 /// The engine log: to the console, to a log file when the host opens one, and to an in-memory
-/// list that tests read. Texts are kept exactly as written.
+/// list that tests read. Texts are kept exactly as written. Errors and exceptions also go to the
+/// innermost open <see cref="LogWatch"/>, which host resets leave alone.
 /// </summary>
 public static class Debug
 {
@@ -94,6 +95,7 @@ public static class Debug
             if (type == LogType.Log) Console.Out.WriteLine(text);
             else Console.Error.WriteLine(Prefix(type) + text);
         }
+        LogWatch.Notice(type, text);
         logMessageReceived?.Invoke(type, text);
     }
 

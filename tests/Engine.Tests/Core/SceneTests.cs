@@ -64,6 +64,7 @@ public class SceneTests
         using var host = TestHost.Create();
         BuildList();
         host.Boot();
+        using var unknown = LogExpect.Error("couldn't be loaded because it is not in the build list");
         var op = name is null ? SceneManager.LoadSceneAsync(index) : SceneManager.LoadSceneAsync(name);
         host.Step(5);
         Assert.Null(op);

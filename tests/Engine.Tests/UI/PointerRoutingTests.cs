@@ -98,6 +98,7 @@ public sealed class PointerRoutingTests
         var b = Ui.Button(canvas.transform, "Play", "PLAY", Ui.Center, new Vector2(300, 120), Vector2.Zero);
         b.onClick.AddListener(() => log.Add("first"));
         b.onClick.AddListener(() => throw new InvalidOperationException("broken listener"));
+        using var broken = LogExpect.Exception<InvalidOperationException>("broken listener");
         b.onClick.AddListener(() => log.Add("third"));
         Tap(host, new Vector2(960, 540));
         Assert.Equal(new[] { "first", "third" }, log);

@@ -27,6 +27,7 @@ public class HealthTests
     public void Twenty_enemy_shots_empty_the_bar_and_fail_the_level_three_seconds_later()
     {
         using var t = Play.Open(mode: 0, level: 3);
+        using var dead = LogExpect.Error("Dead");
         var robot = Play.Player;
         var health = robot.GetComponent<HealthManager>()!;
         for (var i = 0; i < 20; i++)

@@ -1,0 +1,1 @@
+[assembly: MechShift.Tests.StrictLog]
