@@ -34,6 +34,23 @@ internal sealed class GameTest : IDisposable
 
     public string Scene => SceneManager.GetActiveScene().name;
 
+    /// <summary>
+    /// Clicks what a player sees with that caption or object name: the mouse of the input device
+    /// moves over it, presses and releases, and the UI's own pointer routing delivers the click.
+    /// Takes three frames; the click lands in the last.
+    /// </summary>
+    public void Click(string label)
+    {
+        var target = UiScenarioCommands.FindClickable(label)
+            ?? throw new Xunit.Sdk.XunitException($"nothing to click called '{label}'; visible: {string.Join(", ", UiScenarioCommands.VisibleClickables())}");
+        Input.device.mousePosition = target.GetComponent<RectTransform>()!.GetScreenCenter();
+        host.Step();
+        Input.device.SetMouseButton(0, true);
+        host.Step();
+        Input.device.SetMouseButton(0, false);
+        host.Step();
+    }
+
     public void Dispose()
     {
         host.Dispose();

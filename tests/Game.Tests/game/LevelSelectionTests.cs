@@ -28,17 +28,28 @@ public class LevelSelectionTests
     }
 
     [Fact]
-    public void Picking_a_level_stores_it_asks_for_an_ad_and_opens_the_gameplay_scene()
+    public void Picking_a_level_stores_it_asks_for_an_ad_and_opens_that_level_five_seconds_later()
     {
         using var t = Open(9);
         var log = Vantor.AdNetworks.Instance!.requestLog;
         log.Clear();
-        EngineObject.FindObjectOfType<LevelController>()!.ChangeSceneAndLevel(4);
+        var list = SceneManager.GetActiveScene();
+
+        t.Click("Level5");
+        var picked = Time.time;
         Assert.Equal(4, GameManager.Instance!.LevelSelected);
         Assert.True(GameTest.Active("Loading"));
         Assert.Equal("ExecuteSequence_Interstitial", log[0]);
-        Assert.True(t.host.StepUntil(() => t.Scene == "Gameplay", 6f));
-        Assert.InRange(Time.realtimeSinceStartup, 5f, 30f);
+
+        // The loader waits 1 s and then 4 s of game time before the gameplay scene starts to load.
+        var frame = t.host.Options.FixedFrameStep;
+        t.host.StepSeconds(5f - 2 * frame);
+        Assert.Same(list, SceneManager.GetActiveScene());
+        Assert.True(t.host.StepUntil(() => t.Scene == "Gameplay", (SceneManager.LoadFrames + 3) * frame));
+        Assert.InRange(Time.time - picked, 5f, 5f + (SceneManager.LoadFrames + 3) * frame);
+        t.host.Step();
+        Assert.Equal(4, GamePlayManager.Instance!.LevelNum);
+        Assert.Equal("5/10", UIManager.Instance!.LevelText!.text);
     }
 
     private static void Tap(GameTest t, Vector2 at)
