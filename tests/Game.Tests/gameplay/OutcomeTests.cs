@@ -13,17 +13,32 @@ public class OutcomeTests
         Assert.Equal(text, TimeController.ClockText(seconds));
 
     [Fact]
-    public void Running_out_of_time_fails_the_level_and_freezes_the_clock_at_16_39()
+    public void Running_out_of_time_fails_the_level_saves_progress_unchanged_and_freezes_the_clock_at_16_39()
     {
-        using var t = Play.Open(mode: 0, level: 2);
-        TimeController.Instance!.timeLeft = 1f;
-        t.host.StepSeconds(1.1f);
-        Assert.True(GameTest.Active("LevelFail"));
+        using var t = Play.Open(mode: 0, level: 2, levelCompleted: 2);
+        PlayerPrefs.DeleteKey("GameData"); // the failure's own save must write it back
+        Wallet.Add(45);
+        UIManager.Instance!.CoinGemUpdate();
+        var timer = TimeController.Instance!;
+        var clock = GameTest.Find("Clock").GetComponent<Text>()!;
+        timer.timeLeft = 1f;
+
+        Assert.True(t.host.StepUntil(() => GameTest.Active("LevelFail"), 1.2f));
+        Assert.StartsWith("-", clock.text); // the failing frame still shows the clock below zero
+        Assert.Equal(999f, timer.timeLeft);
         Assert.Equal(0f, Time.timeScale);
         Assert.False(Play.Player.activeSelf);
+        Assert.False(GameTest.Active("CompletePanal"));
+        Assert.False(GameTest.Active("TimesUP"));
+        Assert.Contains("LEVEL FAILED", UiScenarioCommands.VisibleTexts());
+        Assert.Equal("45", UIManager.Instance.CoinL!.text);
+        Assert.Equal("{\"levelCompleted\":2,\"PlayerSelected\":0}", PlayerPrefs.GetString("GameData"));
+        Assert.Equal(2, DataManager.instance!.gameData.levelCompleted);
+
         t.host.StepSeconds(2f);
-        Assert.Equal("16:39", GameTest.Find("Clock").GetComponent<Text>()!.text);
-        Assert.Contains("levelCompleted", PlayerPrefs.GetString("GameData"));
+        Assert.Equal("16:39", clock.text);
+        Assert.Equal(999f, timer.timeLeft);
+        Assert.Contains("16:39", UiScenarioCommands.VisibleTexts());
     }
 
     [Theory]
@@ -42,23 +57,49 @@ public class OutcomeTests
     }
 
     [Fact]
-    public void Next_raises_the_level_and_reloads_without_a_second_win()
+    public void Next_on_the_win_panel_reloads_the_gameplay_scene_with_the_next_level_and_no_second_win()
     {
         using var t = Play.Open(mode: 0, level: 2, levelCompleted: 2);
-        var gm = GamePlayManager.Instance!;
-        gm.kill = gm.TotalKill;
-        UIManager.Instance!.WinnigPanalActivate();
-        UIManager.Instance.DeActivateGamePlayButtons(); // schedules the second opening 7 s on
-        UIManager.Instance.Next("Gameplay");
+        var won = GamePlayManager.Instance!;
+        var played = SceneManager.GetActiveScene();
+        var loads = new List<Scene>();
+        SceneManager.sceneLoaded += loads.Add;
+        won.kill = won.TotalKill;
+        UIManager.Instance!.WinnigPanalActivate(); // what the last kill's death routine does
+        UIManager.Instance.DeActivateGamePlayButtons(); // and the second opening it schedules 7 s on
+        var hud = UIManager.Instance;
+        Assert.True(hud.IsInvoking(nameof(UIManager.ActiveWon)));
+
+        t.Click("NEXT");
+        var clicked = Time.time;
         Assert.Equal(3, GameManager.Instance!.LevelSelected);
         Assert.Equal(1f, Time.timeScale);
         Assert.True(GameTest.Active("LoadReplay"));
-        t.host.StepSeconds(4.9f);
-        Assert.Equal("Gameplay", t.Scene);
-        Assert.Equal(3, DataManager.instance!.gameData.levelCompleted);
-        Assert.True(t.host.StepUntil(() => GamePlayManager.Instance?.LevelNum == 3 && GamePlayManager.Instance != gm, 10f));
-        t.host.StepSeconds(3f);
-        Assert.Equal(3, DataManager.instance.gameData.levelCompleted); // level 4 was not played, so it is not won
+        Assert.False(hud.IsInvoking(nameof(UIManager.ActiveWon))); // leaving drops the second opening
+        Assert.Empty(loads);
+
+        // The replay loader waits 5 s of game time, then the same scene loads afresh.
+        Assert.True(t.host.StepUntil(() => loads.Count > 0, 6f));
+        Assert.InRange(Time.time - clicked, 5f, 5f + (SceneManager.LoadFrames + 3) * t.host.Options.FixedFrameStep);
+        var reloaded = Assert.Single(loads);
+        Assert.Equal("Gameplay", reloaded.name);
+        Assert.NotSame(played, reloaded);
+        Assert.False(played.isLoaded);
+        Assert.False(won.isAlive);
+
+        t.host.Step();
+        var next = GamePlayManager.Instance!;
+        Assert.NotSame(won, next);
+        Assert.Equal(3, next.LevelNum);
+        Assert.Equal("4/10", UIManager.Instance!.LevelText!.text);
+        Assert.Equal(LevelTable.Levels[3].time, TimeController.Instance!.timeLeft, 0.5f);
+        Assert.InRange(Vector3.Distance(next.levels[3].PlayerPos!.position, Play.Player.transform.position), 0f, 0.1f);
+        Assert.True(Play.Player.activeSelf);
+
+        t.host.StepSeconds(3f); // past the 7 s the dropped schedule would have waited
+        Assert.False(GameTest.Active("CompletePanal"));
+        Assert.Equal(3, DataManager.instance!.gameData.levelCompleted); // level 3 was not played, so it is not won
+        Assert.Single(loads);
     }
 
     [Fact]
