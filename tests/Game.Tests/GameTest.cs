@@ -39,10 +39,13 @@ internal sealed class GameTest : IDisposable
     /// moves over it, presses and releases, and the UI's own pointer routing delivers the click.
     /// Takes three frames; the click lands in the last.
     /// </summary>
-    public void Click(string label)
+    public void Click(string label) =>
+        Click(UiScenarioCommands.FindClickable(label)
+            ?? throw new Xunit.Sdk.XunitException($"nothing to click called '{label}'; visible: {string.Join(", ", UiScenarioCommands.VisibleClickables())}"));
+
+    /// <summary>Clicks the middle of that element; whatever lies on top there gets the click.</summary>
+    public void Click(GameObject target)
     {
-        var target = UiScenarioCommands.FindClickable(label)
-            ?? throw new Xunit.Sdk.XunitException($"nothing to click called '{label}'; visible: {string.Join(", ", UiScenarioCommands.VisibleClickables())}");
         Input.device.mousePosition = target.GetComponent<RectTransform>()!.GetScreenCenter();
         host.Step();
         Input.device.SetMouseButton(0, true);

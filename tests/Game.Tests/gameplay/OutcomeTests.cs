@@ -107,24 +107,24 @@ public class OutcomeTests
     {
         using var t = Play.Open(mode: 0, level: 1);
         var ui = UIManager.Instance!;
-        ui.Pause();
+        t.Click("PauseButton");
         Assert.True(GameTest.Active("PausePanal"));
         Assert.Equal(0f, Time.timeScale);
         var before = TimeController.Instance!.timeLeft;
         t.host.StepSeconds(2f);
         Assert.Equal(before, TimeController.Instance.timeLeft);
-        ui.Resume();
+        t.Click("RESUME");
         Assert.False(GameTest.Active("PausePanal"));
         Assert.Equal(1f, Time.timeScale);
 
         ui.ActivateTimesUp();
         Assert.True(GameTest.Active("TimesUP"));
         Assert.Equal(0f, Time.timeScale);
-        ui.Continue();
+        t.Click("CONTINUE");
         Assert.Equal(60f, TimeController.Instance.timeLeft);
         Assert.False(GameTest.Active("TimesUP"));
         ui.ActivateTimesUp();
-        ui.CancelTimeUp();
+        t.Click("GIVE UP");
         Assert.True(GameTest.Active("LevelFail"));
         Assert.Equal(0f, Time.timeScale);
     }

@@ -37,8 +37,7 @@ public class DailyRewardTests
     private static void Claim(GameTest t, int day)
     {
         Assert.True(Claimable(day), $"day {day} should be claimable");
-        ClaimButton(day).onClick.Invoke();
-        t.host.Step();
+        t.Click(ClaimButton(day).gameObject);
     }
 
     [Fact]

@@ -132,7 +132,7 @@ public class ShopTests
         t.host.Step();
         Assert.Equal(3, shop.RobotNumber);
         Assert.True(shop.Robots[3]!.activeSelf);
-        GameTest.Find("ContinueButton").GetComponent<Button>()!.onClick.Invoke();
+        t.Click(GameTest.Find("ContinueButton"));
         Assert.Equal(3, PlayerPrefs.GetInt("SelectedRobot"));
         Assert.True(GameTest.Active("ModePanal"));
     }
