@@ -50,6 +50,7 @@ public class HealthTests
     public void Two_fatal_shots_fail_the_level_once_and_leaving_the_panel_drops_the_second(string button, string next)
     {
         using var t = Play.Open(mode: GameModes.Levels, level: 3);
+        using var dead = LogExpect.Error("Dead");
         var robot = Play.Player;
         var health = robot.GetComponent<HealthManager>()!;
         var gm = GamePlayManager.Instance!;

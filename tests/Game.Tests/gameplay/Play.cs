@@ -33,12 +33,7 @@ internal static class Play
     public static bool TryClick(GameTest t, string label)
     {
         if (UiScenarioCommands.FindClickable(label) is not { } target) return false;
-        Input.device.mousePosition = target.GetComponent<RectTransform>()!.GetScreenCenter();
-        t.host.Step();
-        Input.device.SetMouseButton(0, true);
-        t.host.Step();
-        Input.device.SetMouseButton(0, false);
-        t.host.Step();
+        t.Click(target);
         return true;
     }
 
