@@ -8,35 +8,35 @@ public sealed class LogExpectation : IDisposable
 {
     internal LogExpectation(LogType type, string text, string? exceptionType)
     {
-        this.type = type;
-        this.text = text;
-        this.exceptionType = exceptionType;
+        Type = type;
+        Text = text;
+        ExceptionType = exceptionType;
     }
 
-    public LogType type { get; }
+    public LogType Type { get; }
 
     /// <summary>Text the line must contain.</summary>
-    public string text { get; }
+    public string Text { get; }
 
     /// <summary>For an exception, the short name of its type; null takes any.</summary>
-    public string? exceptionType { get; }
+    public string? ExceptionType { get; }
 
     /// <summary>How many lines it has covered so far.</summary>
     public int Count { get; internal set; }
 
-    public bool closed { get; private set; }
+    public bool Closed { get; private set; }
 
     /// <summary>Stops covering new lines; what it covered still counts.</summary>
-    public void Dispose() => closed = true;
+    public void Dispose() => Closed = true;
 
     internal bool Covers(LogEntry line) =>
-        !closed
-        && line.type == type
-        && line.message.Contains(text, StringComparison.Ordinal)
-        && (exceptionType is null || line.message.StartsWith(exceptionType + ": ", StringComparison.Ordinal));
+        !Closed
+        && line.type == Type
+        && line.message.Contains(Text, StringComparison.Ordinal)
+        && (ExceptionType is null || line.message.StartsWith(ExceptionType + ": ", StringComparison.Ordinal));
 
     public override string ToString() =>
-        type == LogType.Exception
-            ? $"{exceptionType ?? "an exception"} containing \"{text}\""
-            : $"an error containing \"{text}\"";
+        Type == LogType.Exception
+            ? $"{ExceptionType ?? "an exception"} containing \"{Text}\""
+            : $"an error containing \"{Text}\"";
 }

@@ -5,11 +5,17 @@ namespace MechShift.Engine;
 /// reset meanwhile, and lines logged with no host at all. Watches nest: a line goes to the
 /// innermost open watch only. The game itself opens none; a test harness opens one per test
 /// and fails the test on <see cref="End"/> when a fault was not declared with <see cref="Expect"/>.
+/// Once any watch has been opened, a fault logged while none is open (between two tests: a test
+/// class's clean-up, a fixture) is held for the next outermost watch, so it is not lost.
 /// </summary>
 public sealed class LogWatch
 {
     private static readonly object gate = new();
+    private const int StraysKept = 50;
+    private const string StrayMark = "(logged while no watch was open) ";
     private static readonly List<LogWatch> open = new();
+    private static readonly List<LogEntry> strays = new();
+    private static bool watching;
 
     private readonly List<LogEntry> faults = new();
     private readonly List<LogEntry> unexpected = new();
@@ -41,7 +47,21 @@ public sealed class LogWatch
     public static LogWatch Begin()
     {
         var watch = new LogWatch();
-        lock (gate) open.Add(watch);
+        lock (gate)
+        {
+            if (open.Count == 0)
+            {
+                foreach (var stray in strays)
+                {
+                    var marked = stray with { message = StrayMark + stray.message };
+                    watch.faults.Add(marked);
+                    watch.unexpected.Add(marked);
+                }
+                strays.Clear();
+            }
+            watching = true;
+            open.Add(watch);
+        }
         return watch;
     }
 
@@ -97,9 +117,13 @@ public sealed class LogWatch
         if (type is not (LogType.Error or LogType.Exception)) return;
         lock (gate)
         {
-            if (open.Count == 0) return;
-            var watch = open[^1];
             var entry = new LogEntry(type, text);
+            if (open.Count == 0)
+            {
+                if (watching && strays.Count < StraysKept) strays.Add(entry);
+                return;
+            }
+            var watch = open[^1];
             watch.faults.Add(entry);
             var covered = false;
             foreach (var e in watch.expectations)

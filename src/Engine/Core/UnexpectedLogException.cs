@@ -9,13 +9,13 @@ public sealed class UnexpectedLogException : Exception
     public UnexpectedLogException(IReadOnlyList<LogEntry> unexpected, IReadOnlyList<LogExpectation> missing)
         : base(Describe(unexpected, missing))
     {
-        this.unexpected = unexpected.ToArray();
-        this.missing = missing.ToArray();
+        Unexpected = unexpected.ToArray();
+        Missing = missing.ToArray();
     }
 
-    public IReadOnlyList<LogEntry> unexpected { get; }
+    public IReadOnlyList<LogEntry> Unexpected { get; }
 
-    public IReadOnlyList<LogExpectation> missing { get; }
+    public IReadOnlyList<LogExpectation> Missing { get; }
 
     private static string Describe(IReadOnlyList<LogEntry> unexpected, IReadOnlyList<LogExpectation> missing)
     {

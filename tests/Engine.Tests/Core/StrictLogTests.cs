@@ -92,7 +92,7 @@ public class StrictLogTests
         Assert.Equal(times, watch.Faults.Count);
         Assert.All(watch.Faults, f => Assert.Equal(LogType.Exception, f.type));
         Assert.Contains($"exception: InvalidOperationException: boom in {way}", verdict.Message);
-        Assert.Equal(times, verdict.unexpected.Count);
+        Assert.Equal(times, verdict.Unexpected.Count);
     }
 
     [Fact]
@@ -129,7 +129,7 @@ public class StrictLogTests
         Assert.Equal(4, watch.Faults.Count);
         Assert.Equal(
             new[] { "InvalidOperationException: mesh", "prop lost its sound", "second mesh lost after the expectation closed" },
-            verdict.unexpected.Select(l => l.message.Split('\n')[0]));
+            verdict.Unexpected.Select(l => l.message.Split('\n')[0]));
     }
 
     [Theory]
@@ -141,7 +141,7 @@ public class StrictLogTests
         watch.Expect(LogType.Exception, "boom", declaredType ?? nameof(ArgumentNullException));
         Debug.LogException(new InvalidOperationException("boom"));
         var verdict = Assert.Throws<UnexpectedLogException>(watch.End);
-        Assert.Single(verdict.unexpected);
+        Assert.Single(verdict.Unexpected);
     }
 
     [Fact]
@@ -150,7 +150,7 @@ public class StrictLogTests
         var watch = LogWatch.Begin();
         watch.Expect(LogType.Error, "Dead");
         var verdict = Assert.Throws<UnexpectedLogException>(watch.End);
-        Assert.Empty(verdict.unexpected);
+        Assert.Empty(verdict.Unexpected);
         Assert.Equal("expected an error containing \"Dead\", but none was logged", verdict.Message);
     }
 
@@ -175,7 +175,7 @@ public class StrictLogTests
 
         // A watch left open inside (a test that forgot to end its own) hands its faults outwards.
         var verdict = Assert.Throws<UnexpectedLogException>(outer.End);
-        Assert.Equal("inside", Assert.Single(verdict.unexpected).message);
+        Assert.Equal("inside", Assert.Single(verdict.Unexpected).message);
         Assert.NotSame(inner, LogWatch.Innermost);
         Assert.Throws<InvalidOperationException>(() => inner.Expect(LogType.Error, "late"));
     }
@@ -198,5 +198,15 @@ public class StrictLogTests
         LogExpect.Error("broken table");
         Debug.LogError("a static helper found a broken table");
         hook.After(method); // declared: the test passes
+    }
+
+    [Fact]
+    public void A_fault_logged_while_no_watch_is_open_fails_the_next_watch()
+    {
+        LogWatch.Innermost!.End(); // this test's own watch closes, as it does between two tests
+        Debug.LogError("thrown in a clean-up");
+        var next = LogWatch.Begin();
+        var verdict = Assert.Throws<UnexpectedLogException>(next.End);
+        Assert.Equal("(logged while no watch was open) thrown in a clean-up", Assert.Single(verdict.Unexpected).message);
     }
 }
