@@ -8,18 +8,6 @@ public class KillRecordTests
     private static KillResult Kill(string name = "Enemy", KillKind kind = KillKind.Ground) =>
         KillRecord.Record(new GameObject(name), kind);
 
-    /// <summary>Clicks the top-most visible button of that name or label with the mouse, as a player would.</summary>
-    private static void Click(GameTest t, string label)
-    {
-        var target = UiScenarioCommands.FindClickable(label) ?? throw new Xunit.Sdk.XunitException($"nothing to click called '{label}'");
-        Input.device.mousePosition = target.GetComponent<RectTransform>()!.GetScreenCenter();
-        t.host.Step();
-        Input.device.SetMouseButton(0, true);
-        t.host.Step();
-        Input.device.SetMouseButton(0, false);
-        t.host.Step();
-    }
-
     private static int Saves() => Debug.Lines.Count(l => l.message.StartsWith("Game data saved", StringComparison.Ordinal));
 
     [Fact]
@@ -82,9 +70,9 @@ public class KillRecordTests
         using var t = Play.Open(mode: 0, level: 0);
         t.host.StepSeconds(1f);
         for (var k = 0; k < 3; k++) Kill();
-        Click(t, "PauseButton");
+        Pointer.Click(t, "PauseButton");
         Assert.True(GameTest.Active("PausePanal"));
-        Click(t, "HOME");
+        Pointer.Click(t, "HOME");
         Assert.True(t.host.StepUntil(() => t.Scene == "MainMenu", 20f));
         Assert.Equal(0, DataManager.instance!.gameData.levelCompleted);
         Assert.Equal(1f, Time.timeScale);
