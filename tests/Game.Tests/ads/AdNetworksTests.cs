@@ -99,8 +99,9 @@ public class AdNetworksTests
         Assert.True(t.host.StepUntil(() => t.Scene == "MainMenu", 15f));
         t.host.Step();
         Assert.Equal(1, admob.NoFill(AdFormat.BannerSimple));
-        Assert.Equal(new[] { "Initialize", "Initialize" }, appLovin.calls);
-        Assert.Contains("(AdNetworks) AppLovin: the SDK did not start", Debug.Lines.Select(l => l.message));
+        Assert.Equal(2, appLovin.calls.Count(c => c == "Initialize"));
+        Assert.DoesNotContain(appLovin.calls, c => c.StartsWith("Load", StringComparison.Ordinal));
+        Assert.Contains("(AdNetworks) AppLovin: Initialized => False", Debug.Lines.Select(l => l.message));
         appLovin.CompleteInit();
         Vantor.AdNetworks.Instance!.ExecuteSequence_Interstitial(0);
         Assert.Equal(1, appLovin.NoFill(AdFormat.Interstitial));
@@ -135,7 +136,7 @@ public class AdNetworksTests
         Pointer.Click(t, "CLOSE");
         Pointer.Click(t, "FREE COINS");
         Assert.Equal(0, Wallet.Balance);
-        Assert.Contains("(AdNetworks) AppLovin: Rewarded not loaded: no fill", Debug.Lines.Select(l => l.message));
+        Assert.Contains("(AdNetworks) AppLovin: rewarded Ad NOT_AVAILABLE!", Debug.Lines.Select(l => l.message));
         Assert.DoesNotContain(Debug.Lines, l => l.type is LogType.Error or LogType.Exception);
     }
 
@@ -149,5 +150,24 @@ public class AdNetworksTests
         Assert.Equal(Vantor.AdNetworks.RequestLogLimit, ads.requestLog.Count);
         Assert.Equal("ExecuteSequence_Interstitial", ads.requestLog[^1]);
         Assert.Equal("ShowBannerSimpleAd(False)", ads.requestLog[^2]);
+    }
+
+    [Theory]
+    [InlineData(0.3f, 1)]
+    [InlineData(0.6f, 2)]
+    public void Starting_a_network_again_within_half_a_second_of_game_time_calls_the_sdk_once(float gap, int starts)
+    {
+        using var t = new GameTest();
+        var net = new ScriptedAdNetwork(SdkServices.AdMob);
+        var handler = new GameObject("AdMob").AddComponent<Vantor.SdkAdNetwork>();
+        handler.Use(net);
+        t.host.StepSeconds(1f);
+        handler.InitializeSDK();
+        t.host.StepSeconds(gap);
+        handler.InitializeSDK();
+        Assert.Equal(starts, net.calls.Count(c => c == "Initialize"));
+        while (net.Outstanding.Count > 0) net.CompleteInit();
+        net.Dispose();
+        Assert.True(handler.IsInitialized);
     }
 }
