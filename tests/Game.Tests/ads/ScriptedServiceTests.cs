@@ -2,7 +2,7 @@ using MechShift.Platform.Sdks;
 
 namespace MechShift.Game.Tests.ads;
 
-/// <summary>The scripted stand-ins fail a test that leaves a request unanswered, and pass one that answers it.</summary>
+/// <summary>The service stand-ins: scripted ones fail a test that leaves a request unanswered; the local ones need no network.</summary>
 public class ScriptedServiceTests
 {
     public static TheoryData<string, Func<IDisposable>, Action<IDisposable>> Requests => new()
@@ -80,5 +80,19 @@ public class ScriptedServiceTests
         Assert.Equal(7, config.GetInt("missing", 7));
         Assert.Equal(RemoteConfigOrigin.Remote, config.origin);
         Assert.Equal(RemoteConfigStatus.Success, config.requestStatus);
+    }
+
+    [Fact]
+    public async Task Local_analytics_writes_one_json_line_per_event_once_collection_is_on()
+    {
+        using var t = new GameTest();
+        var analytics = SdkServices.analytics;
+        Assert.Equal(AnalyticsDependencyStatus.Available, await analytics.CheckAndFixDependenciesAsync());
+        analytics.LogEvent("ignored", "level", "1");
+        analytics.SetCollectionEnabled(true);
+        analytics.LogEvent("level_won", "level", "3");
+        analytics.LogEvent("coins", "amount", "a \"quoted\" value");
+        var lines = File.ReadAllLines(Path.Combine(t.dataDir, "analytics.jsonl"));
+        Assert.Equal(new[] { "{\"event\":\"level_won\",\"level\":\"3\"}", "{\"event\":\"coins\",\"amount\":\"a \\u0022quoted\\u0022 value\"}" }, lines);
     }
 }
