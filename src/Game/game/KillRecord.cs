@@ -60,9 +60,9 @@ public static class KillRecord
         gm!.kill += 1;
         Pay(kind);
 
-        var mode = GameManager.Instance?.GMode ?? 0;
+        var mode = GameManager.Instance?.GMode ?? GameModes.Levels;
         var won = false;
-        if (mode == 0 && gm.kill == gm.TotalKill && !winScheduled)
+        if (mode == GameModes.Levels && gm.kill == gm.TotalKill && !winScheduled)
         {
             winScheduled = true;
             won = true;
@@ -70,7 +70,7 @@ public static class KillRecord
         }
 
         GameObject? police = null;
-        if (mode == 1 && kind == KillKind.Ground) police = RaiseWanted(gm);
+        if (mode == GameModes.FreeRoam && kind == KillKind.Ground) police = RaiseWanted(gm);
         return new KillResult(true, won, police);
     }
 
