@@ -15,4 +15,8 @@ internal static class Pointer
         Input.device.SetMouseButton(0, false);
         host.Step();
     }
+
+    /// <summary>Clicks the top-most visible button of that name or label, as the scenario command does.</summary>
+    public static void Click(GameTest t, string label) =>
+        Click(t.host, UiScenarioCommands.FindClickable(label) ?? throw new Xunit.Sdk.XunitException($"nothing to click called '{label}'"));
 }

@@ -66,6 +66,15 @@ public sealed class UIManager : SceneSingleton<UIManager>
         if (GamePlayManager.Instance is { } gm && gm.kill == gm.TotalKill) Invoke(nameof(ActiveWon), 7f);
     }
 
+    /// <summary>The kill that met the level's target: the win panel opens after <paramref name="delay"/> game seconds.</summary>
+    public void WinAfterKill(float delay) => Invoke(nameof(KillTargetWon), delay);
+
+    private void KillTargetWon()
+    {
+        WinnigPanalActivate();
+        DeActivateGamePlayButtons();
+    }
+
     /// <summary>
     /// The level fails once: a failure already on screen, or one that comes due after the player has
     /// left, would freeze time again under the loader and hold the load for good.
@@ -96,12 +105,14 @@ public sealed class UIManager : SceneSingleton<UIManager>
 
     /// <summary>
     /// Leaving the scene drops what is still pending: the second opening of the win panel would
-    /// unlock a level that was never played, and a late failure would freeze time under the loader.
+    /// unlock a level that was never played, and a late failure or a win of the last kill would
+    /// freeze time under the loader.
     /// </summary>
     private void Leave(GameObject? loader)
     {
         leaving = true;
         CancelInvoke(nameof(ActiveWon));
+        CancelInvoke(nameof(KillTargetWon));
         Time.timeScale = 1f;
         loader?.SetActive(true);
     }

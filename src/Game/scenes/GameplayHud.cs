@@ -47,12 +47,13 @@ public static class GameplayHud
         clock.AddComponent<TimeController>().Showtime = clockText;
         clock.SetActive(false);
 
-        var stars = UiKit.Element(canvas.transform, "PoliceStars", UiKit.Top, new Vector2(360, 70), new Vector2(0, -140));
+        // Six stars: the wanted level lights two, four, then all six.
+        var stars = UiKit.Element(canvas.transform, "PoliceStars", UiKit.Top, new Vector2(432, 70), new Vector2(0, -140));
         ui.policeStarsRoot = stars;
-        var wanted = new GameObject?[5];
-        for (var i = 0; i < 5; i++)
+        var wanted = new GameObject?[6];
+        for (var i = 0; i < wanted.Length; i++)
         {
-            var pos = new Vector2(-144 + i * 72, 0);
+            var pos = new Vector2(-180 + i * 72, 0);
             UiKit.Icon(stars.transform, $"StarSlot{i}", ImageShape.Star, UiKit.Center, new Vector2(56, 56), pos, Color.Hex("#ffffff33"));
             var lit = UiKit.Icon(stars.transform, $"WantedStar{i}", ImageShape.Star, UiKit.Center, new Vector2(60, 60), pos, Palette.Gold);
             lit.gameObject.SetActive(false);
