@@ -27,6 +27,8 @@ public static class ShapeRasterizer
                 iconVersion = IconShapes.version;
             }
             if (cache.TryGetValue(key, out var hit)) return hit;
+            // An unknown name is not kept, so every run that draws it reports it again.
+            if (!IconShapes.IsRegistered(shape)) return Rasterize(shape, width, height, cornerRadius, ringWidth);
             if (cache.Count > MaxCached) cache.Clear();
             var mask = Rasterize(shape, width, height, cornerRadius, ringWidth);
             cache[key] = mask;

@@ -41,7 +41,7 @@ public sealed class IconShapesTests
         }
         using (var next = TestHost.Create())
         {
-            ShapeRasterizer.Mask(shape, 48, 48, 0, 0);
+            ShapeRasterizer.Mask(shape, 24, 24, 0, 0);
             Assert.Equal(1, Errors("icon 'test-never-registered' is not registered"));
         }
     }
