@@ -125,6 +125,7 @@ public sealed class WindowSmokeTests
     [Fact]
     public void A_registered_icon_draws_its_picture_and_an_unknown_one_is_reported_once_and_drawn_as_a_square()
     {
+        using var reported = LogExpect.Error("icon 'window-test-missing' is not registered");
         using var host = new GameHost(new HostOptions { LogToConsole = false, Headless = false });
         using var window = DesktopWindow.Open(1280, 720, "MechShift icons", vsync: false, resizable: false);
         DemoIcons.Register();

@@ -39,6 +39,7 @@ public sealed class SoundEffectsTests
     [Fact]
     public void An_unknown_sound_plays_nothing_and_logs_one_error_a_run()
     {
+        using var unknown = LogExpect.Error("sound 'test-silence' is not registered");
         using (var host = TestHost.Create())
         {
             var heard = Listen();

@@ -33,6 +33,7 @@ public sealed class LayerMaskTests
     [InlineData(-1)]
     public void The_engine_slots_and_slots_out_of_range_cannot_be_registered(int layer)
     {
+        using var refused = LogExpect.Error("cannot be registered as 'TestIntruder'");
         using var host = TestHost.Create();
         var before = LayerMask.LayerToName(layer);
 

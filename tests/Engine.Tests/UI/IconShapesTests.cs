@@ -29,6 +29,7 @@ public sealed class IconShapesTests
     [Fact]
     public void An_unknown_icon_draws_a_filled_square_and_logs_one_error_a_run()
     {
+        using var unknown = LogExpect.Error("icon 'test-never-registered' is not registered");
         var shape = new ImageShape("test-never-registered");
         using (var host = TestHost.Create())
         {
@@ -77,6 +78,7 @@ public sealed class IconShapesTests
     [Fact]
     public void The_panel_names_cannot_be_taken_by_an_icon()
     {
+        using var refused = LogExpect.Error("'RoundedRect' is a panel");
         using var host = TestHost.Create();
 
         IconShapes.Register("RoundedRect", RightHalf);
