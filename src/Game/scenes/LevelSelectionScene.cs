@@ -29,7 +29,7 @@ public static class LevelSelectionScene
             var lockCover = UiKit.Stretch(b.transform, $"Lock{i}");
             lockCover.AddComponent<LevelLock>();
             UiKit.Paint(lockCover, Color.Hex("#0b1224d9"), ImageShape.RoundedRect, 40f);
-            UiKit.Icon(lockCover.transform, "LockIcon", ImageShape.Lock, UiKit.Center, new Vector2(110, 110), new Vector2(0, 20), Palette.Gold);
+            UiKit.Icon(lockCover.transform, "LockIcon", GameIcons.Lock, UiKit.Center, new Vector2(110, 110), new Vector2(0, 20), Palette.Gold);
             lockCover.SetActive(i != 0);
             controller.leveUnlockImage[i] = lockCover;
         }
