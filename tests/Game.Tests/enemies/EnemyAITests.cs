@@ -66,6 +66,8 @@ public class EnemyAITests
         Assert.True(Vector3.Dot(enemy.transform.forward, Vector3.UnitX) > 0.99f, $"faces {enemy.transform.forward}");
 
         Assert.True(t.host.StepUntil(() => enemy.fire!.fired > 0, 3f), "the shooting clip fires");
+        Assert.Contains(GameSounds.EnemyShot, SoundEffects.played);
+        Assert.True(enemy.transform.Find("EnemyBody/ArmR/Gun/GunPoint/MuzzleFlash")!.gameObject.activeSelf, "the muzzle flashes with the shot");
         var shot = GameObject.FindGameObjectWithTag("EnemyBullit")!;
         Assert.True(Vector3.Distance(shot.transform.position, enemy.GunPoint!.position) < 1.5f, "the round starts at the muzzle");
         var muzzleHeight = enemy.GunPoint.position.Y;

@@ -44,6 +44,7 @@ public class EnemyLevelTests
         var wreck = last.DestroyEnemy!;
         Assert.True(wreck.activeInHierarchy);
         Assert.Null(wreck.transform.parent);
+        Assert.Equal(3, SoundEffects.played.Count(n => n == GameSounds.Explosion));
 
         t.host.StepSeconds(2.7f);
         Assert.False(GameTest.Active("CompletePanal"));
@@ -95,6 +96,7 @@ public class EnemyLevelTests
         Assert.True(round.GetComponent<Rigidbody>()!.velocity.Length() > 20f);
         Assert.True(t.host.StepUntil(() => !EngineObject.IsLive(round), 2f));
         Assert.Equal(95f, health.Health);
+        Assert.NotNull(GameObject.Find("EnemyImpact"));
         Assert.Equal(0.95f, health.FillHealth!.fillAmount, 3);
     }
 
