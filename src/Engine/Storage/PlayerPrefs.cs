@@ -14,6 +14,7 @@ public static class PlayerPrefs
 {
     public const string FileName = "prefs.json";
 
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
     private static readonly Dictionary<string, object> values = new();
     private static string? path;
     private static bool dirty;
@@ -48,7 +49,9 @@ public static class PlayerPrefs
     {
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(file)) as JsonObject ?? throw new JsonException("not an object");
+            // A key or section given twice is damage (or a hand edit gone wrong), not a choice to guess at.
+            var root = JsonNode.Parse(File.ReadAllText(file), documentOptions: Strict) as JsonObject
+                ?? throw new JsonException("not an object");
             ReadSection(root, "ints", n => n.GetValue<int>());
             ReadSection(root, "floats", n => n.GetValue<float>());
             ReadSection(root, "strings", n => n.GetValue<string>());
