@@ -53,7 +53,7 @@ public static class PlayerPrefs
             var root = JsonNode.Parse(File.ReadAllText(file), documentOptions: Strict) as JsonObject
                 ?? throw new JsonException("not an object");
             ReadSection(root, "ints", n => n.GetValue<int>());
-            ReadSection(root, "floats", n => n.GetValue<float>());
+            ReadSection(root, "floats", ReadFloat);
             ReadSection(root, "strings", n => n.GetValue<string>());
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
@@ -65,11 +65,23 @@ public static class PlayerPrefs
         }
     }
 
-    private static void ReadSection(JsonObject root, string section, Func<JsonNode, object> read)
+    private static void ReadSection(JsonObject root, string section, Func<JsonNode, object?> read)
     {
         if (root[section] is not JsonObject obj) return;
         foreach (var (key, node) in obj)
-            if (node is not null) values[key] = read(node);
+        {
+            if (node is null) continue;
+            if (read(node) is { } value) values[key] = value;
+            else Debug.LogWarning($"stored setting {key} in {section} is not a value of that kind ({node.ToJsonString()}); it has been dropped");
+        }
+    }
+
+    /// <summary>A float that is finite once narrowed to single precision, else null.</summary>
+    private static object? ReadFloat(JsonNode node)
+    {
+        if (node is not JsonValue v || !v.TryGetValue<double>(out var d)) return null;
+        var f = (float)d;
+        return float.IsFinite(f) ? f : null;
     }
 
     private static string AsideName(string file)
@@ -90,7 +102,16 @@ public static class PlayerPrefs
 
     public static void SetInt(string key, int value) => Set(key, value);
 
-    public static void SetFloat(string key, float value) => Set(key, value);
+    /// <summary>Stores a float; infinities and NaN are refused, as the file could not hold them.</summary>
+    public static void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Debug.LogWarning($"stored setting {key} was not changed: {value.ToString(CultureInfo.InvariantCulture)} is not a finite number");
+            return;
+        }
+        Set(key, value);
+    }
 
     public static void SetString(string key, string value) => Set(key, value);
 

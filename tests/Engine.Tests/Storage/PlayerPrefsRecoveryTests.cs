@@ -18,4 +18,39 @@ public class PlayerPrefsRecoveryTests
         Assert.Equal(content, File.ReadAllText(dir.File(PlayerPrefs.FileName + ".damaged")));
         Assert.False(File.Exists(dir.File(PlayerPrefs.FileName)));
     }
+
+    [Fact]
+    public void A_float_beyond_the_float_range_is_dropped_and_the_rest_kept()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File(PlayerPrefs.FileName),
+            "{\"version\":1,\"ints\":{\"Koins\":5000},\"floats\":{\"Volume\":1e39,\"Music\":0.25}}");
+        using var host = TestHost.Create(dir.path);
+        Assert.False(PlayerPrefs.HasKey("Volume"));
+        Assert.Equal(0.25f, PlayerPrefs.GetFloat("Music"));
+        Assert.Equal(5000, PlayerPrefs.GetInt("Koins"));
+        Assert.Contains(Debug.Lines, l => l.type == LogType.Warning && l.message.Contains("Volume"));
+        PlayerPrefs.SetInt("Koins", 5030);
+        PlayerPrefs.Save();
+        Assert.Contains("\"Koins\": 5030", File.ReadAllText(dir.File(PlayerPrefs.FileName)));
+    }
+
+    [Theory]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.NaN)]
+    public void A_float_that_is_not_a_finite_number_never_enters_the_store(float value)
+    {
+        using var dir = new TempDir();
+        using var host = TestHost.Create(dir.path);
+        PlayerPrefs.SetFloat("Volume", 0.5f);
+        PlayerPrefs.SetFloat("Volume", value);
+        PlayerPrefs.SetInt("Koins", 30);
+        Assert.Equal(0.5f, PlayerPrefs.GetFloat("Volume"));
+        Assert.Contains(Debug.Lines, l => l.type == LogType.Warning && l.message.Contains("Volume"));
+        PlayerPrefs.Save();
+        var text = File.ReadAllText(dir.File(PlayerPrefs.FileName));
+        Assert.Contains("\"Koins\": 30", text);
+        Assert.Contains("\"Volume\": 0.5", text);
+    }
 }
