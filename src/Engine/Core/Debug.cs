@@ -88,15 +88,42 @@ public static class Debug
         {
             if (lines.Count >= Kept) lines.RemoveRange(0, Kept / 4);
             lines.Add(new LogEntry(type, text));
-            file?.WriteLine(Prefix(type) + text);
+            WriteToFile(Prefix(type) + text);
         }
         if (consoleEnabled)
         {
-            if (type == LogType.Log) Console.Out.WriteLine(text);
-            else Console.Error.WriteLine(Prefix(type) + text);
+            // A closed or full console must not stop the game either.
+            try
+            {
+                if (type == LogType.Log) Console.Out.WriteLine(text);
+                else Console.Error.WriteLine(Prefix(type) + text);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException) { }
         }
         LogWatch.Notice(type, text);
         logMessageReceived?.Invoke(type, text);
+    }
+
+    /// <summary>
+    /// Logging never throws: when the log file stops taking lines (a full disk, a lost drive) it is
+    /// closed, one note goes to the console, and the run goes on with the in-memory log.
+    /// </summary>
+    private static void WriteToFile(string line)
+    {
+        if (file is null) return;
+        try
+        {
+            file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            var failed = file;
+            file = null;
+            try { failed.Dispose(); }
+            catch (Exception) { } // the buffered rest has nowhere to go
+            try { Console.Error.WriteLine($"warning: the log file stopped taking lines ({e.Message}); logging to the console only"); }
+            catch (Exception) { }
+        }
     }
 
     private static string Prefix(LogType type) => type switch

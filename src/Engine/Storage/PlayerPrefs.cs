@@ -18,6 +18,7 @@ public static class PlayerPrefs
     private static readonly Dictionary<string, object> values = new();
     private static string? path;
     private static bool dirty;
+    private static bool writeFailing;
 
     /// <summary>Test seam: wraps the temporary file's stream, so a test can fail the write midway.</summary>
     internal static Func<Stream, Stream>? writeInterceptor;
@@ -29,6 +30,7 @@ public static class PlayerPrefs
     {
         values.Clear();
         dirty = false;
+        writeFailing = false;
         path = dataDir is null ? null : Path.Combine(dataDir, FileName);
         if (path is null) return;
         try
@@ -153,10 +155,15 @@ public static class PlayerPrefs
         {
             Write(path);
             dirty = false;
+            if (writeFailing) Debug.Log("stored settings written again");
+            writeFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"stored settings could not be written: {e.Message}");
+            // The last good file stays; the change is tried again at the next flush. One warning
+            // per failing spell, not one every few seconds.
+            if (!writeFailing) Debug.LogWarning($"stored settings could not be written: {e.Message}");
+            writeFailing = true;
         }
     }
 

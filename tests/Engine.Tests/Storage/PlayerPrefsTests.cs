@@ -94,6 +94,31 @@ public class PlayerPrefsTests
         Assert.Contains("\"Koins\": 60", System.IO.File.ReadAllText(dir.File(PlayerPrefs.FileName)));
     }
 
+    [Fact]
+    public void A_full_disk_warns_once_keeps_the_last_good_file_and_play_goes_on()
+    {
+        using var dir = new TempDir();
+        using var host = TestHost.Create(dir.path);
+        PlayerPrefs.SetInt("Koins", 100);
+        PlayerPrefs.Save();
+        Debug.OpenFile("/dev/full"); // every log line now fails to reach the disk as well
+        PlayerPrefs.writeInterceptor = s => new FailingStream(s, failAfter: 0);
+        try
+        {
+            PlayerPrefs.SetInt("Koins", 130);
+            host.StepSeconds(host.PrefsFlushInterval * 4 + 0.1f);
+            PlayerPrefs.Save();
+        }
+        finally { PlayerPrefs.writeInterceptor = null; }
+        Assert.Single(Debug.Lines, l => l.type == LogType.Warning && l.message.StartsWith("stored settings could not be written"));
+        Assert.Contains("\"Koins\": 100", System.IO.File.ReadAllText(dir.File(PlayerPrefs.FileName)));
+        Assert.False(System.IO.File.Exists(dir.File(PlayerPrefs.FileName + ".tmp")));
+
+        // Once the disk has room again the next flush writes the change.
+        host.StepSeconds(host.PrefsFlushInterval + 0.1f);
+        Assert.Contains("\"Koins\": 130", System.IO.File.ReadAllText(dir.File(PlayerPrefs.FileName)));
+    }
+
     /// <summary>Lets a few bytes through, then fails as a dying process or a full disk would.</summary>
     private sealed class FailingStream(Stream inner, int failAfter) : Stream
     {
