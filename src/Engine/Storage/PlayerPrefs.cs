@@ -23,6 +23,9 @@ public static class PlayerPrefs
     /// <summary>Test seam: wraps the temporary file's stream, so a test can fail the write midway.</summary>
     internal static Func<Stream, Stream>? writeInterceptor;
 
+    /// <summary>Test seam: reads the file instead of the disk, so a test can refuse the read.</summary>
+    internal static Func<string, string>? readInterceptor;
+
     public static string? FilePath => path;
 
     /// <summary>Opens the store in a folder (null: memory only) and loads what is there.</summary>
@@ -38,32 +41,84 @@ public static class PlayerPrefs
             Directory.CreateDirectory(dataDir!);
             var tmp = path + ".tmp";
             if (File.Exists(tmp)) File.Delete(tmp); // a write that never finished
-            if (File.Exists(path)) Load(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"stored settings could not be read ({e.Message}); starting from defaults");
-            values.Clear();
+            Debug.LogWarning($"stored settings folder {dataDir} could not be prepared ({e.Message})");
         }
+        if (File.Exists(path)) Load(path);
     }
 
+    /// <summary>
+    /// Loads the file. Whatever the game cannot take as it is (unreadable, broken, another shape)
+    /// is moved aside before anything is written, so no progress is ever replaced unseen. When even
+    /// that fails the store keeps to memory for the run and leaves the file alone.
+    /// </summary>
     private static void Load(string file)
     {
+        string text;
         try
         {
-            // A key or section given twice is damage (or a hand edit gone wrong), not a choice to guess at.
-            var root = JsonNode.Parse(File.ReadAllText(file), documentOptions: Strict) as JsonObject
-                ?? throw new JsonException("not an object");
-            ReadSection(root, "ints", n => n.GetValue<int>());
-            ReadSection(root, "floats", ReadFloat);
-            ReadSection(root, "strings", n => n.GetValue<string>());
+            text = readInterceptor?.Invoke(file) ?? File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SetAside(file, $"could not be read ({e.Message})");
+            return;
+        }
+        string? problem;
+        try
+        {
+            problem = Parse(text);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
-            values.Clear();
+            problem = e.Message;
+        }
+        if (problem is not null) SetAside(file, $"was damaged ({problem})");
+    }
+
+    /// <summary>Reads the text into the store; returns why the file is not one this version knows, or null.</summary>
+    private static string? Parse(string text)
+    {
+        // A key or section given twice is damage (or a hand edit gone wrong), not a choice to guess at.
+        if (JsonNode.Parse(text, documentOptions: Strict) is not JsonObject root) return "not an object";
+        foreach (var (member, node) in root)
+        {
+            switch (member)
+            {
+                case "version":
+                    if (node is not JsonValue v || !v.TryGetValue<int>(out var version) || version != 1)
+                        return $"version {node?.ToJsonString() ?? "null"}, this game reads version 1";
+                    break;
+                case "ints" or "floats" or "strings":
+                    if (node is not JsonObject) return $"\"{member}\" is not an object";
+                    break;
+                default:
+                    return $"unknown member \"{member}\"";
+            }
+        }
+        ReadSection(root, "ints", n => n.GetValue<int>());
+        ReadSection(root, "floats", ReadFloat);
+        ReadSection(root, "strings", n => n.GetValue<string>());
+        return null;
+    }
+
+    private static void SetAside(string file, string why)
+    {
+        values.Clear();
+        try
+        {
             var aside = AsideName(file);
             File.Move(file, aside);
-            Debug.LogWarning($"stored settings file was damaged and has been moved to {aside}; starting from defaults");
+            FsyncFolder(file);
+            Debug.LogWarning($"stored settings file {why} and has been moved to {aside}; starting from defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            path = null;
+            Debug.LogWarning($"stored settings file {why} and could not be moved aside ({e.Message}); "
+                + $"this run keeps its settings in memory and leaves {file} as it is");
         }
     }
 
@@ -203,6 +258,7 @@ public static class PlayerPrefs
                 fs.Flush(flushToDisk: true);
             }
             File.Move(tmp, file, overwrite: true);
+            FsyncFolder(file);
         }
         catch
         {
@@ -210,6 +266,9 @@ public static class PlayerPrefs
             throw;
         }
     }
+
+    private static void FsyncFolder(string file) =>
+        FolderSync.Flush(Path.GetDirectoryName(Path.GetFullPath(file))!);
 
     private static void TryDelete(string file)
     {

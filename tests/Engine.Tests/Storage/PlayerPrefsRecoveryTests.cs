@@ -53,4 +53,40 @@ public class PlayerPrefsRecoveryTests
         Assert.Contains("\"Koins\": 30", text);
         Assert.Contains("\"Volume\": 0.5", text);
     }
+
+    [Theory]
+    [InlineData("{\"ints\":[1,2,3]}")]
+    [InlineData("{\"version\":2,\"ints\":{\"Koins\":5000}}")]
+    [InlineData("{\"version\":\"1\",\"ints\":{\"Koins\":5000}}")]
+    [InlineData("{\"version\":1,\"ints\":{\"Koins\":5000},\"wallet\":{\"gems\":3}}")]
+    [InlineData("{\"version\":1,\"strings\":\"GameData\"}")]
+    public void A_file_of_a_shape_this_version_does_not_know_is_kept_aside_before_anything_is_written(string content)
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File(PlayerPrefs.FileName), content);
+        using var host = TestHost.Create(dir.path);
+        Assert.False(PlayerPrefs.HasKey("Koins"));
+        Assert.Contains(Debug.Lines, l => l.type == LogType.Warning && l.message.Contains(PlayerPrefs.FileName + ".damaged"));
+        PlayerPrefs.SetInt("Koins", 30);
+        PlayerPrefs.Save();
+        Assert.Equal(content, File.ReadAllText(dir.File(PlayerPrefs.FileName + ".damaged")));
+    }
+
+    [Fact]
+    public void A_file_the_game_cannot_read_is_moved_aside_and_not_overwritten()
+    {
+        using var dir = new TempDir();
+        const string content = "{\"version\":1,\"ints\":{\"Koins\":5000}}";
+        File.WriteAllText(dir.File(PlayerPrefs.FileName), content);
+        PlayerPrefs.readInterceptor = _ => throw new UnauthorizedAccessException("Access to the path is denied.");
+        try
+        {
+            using var host = TestHost.Create(dir.path);
+            Assert.Contains(Debug.Lines, l => l.type == LogType.Warning && l.message.Contains("could not be read"));
+            PlayerPrefs.SetInt("Koins", 30);
+            PlayerPrefs.Save();
+        }
+        finally { PlayerPrefs.readInterceptor = null; }
+        Assert.Equal(content, File.ReadAllText(dir.File(PlayerPrefs.FileName + ".damaged")));
+    }
 }
