@@ -19,6 +19,7 @@ public static class PlayerPrefs
     private static string? path;
     private static bool dirty;
     private static bool writeFailing;
+    private static bool keepCopy;
 
     /// <summary>Test seam: wraps the temporary file's stream, so a test can fail the write midway.</summary>
     internal static Func<Stream, Stream>? writeInterceptor;
@@ -56,6 +57,7 @@ public static class PlayerPrefs
     /// </summary>
     private static void Load(string file)
     {
+        keepCopy = false;
         string text;
         try
         {
@@ -76,6 +78,25 @@ public static class PlayerPrefs
             problem = e.Message;
         }
         if (problem is not null) SetAside(file, $"was damaged ({problem})");
+        else if (keepCopy) KeepCopy(file);
+    }
+
+    /// <summary>The next write leaves out what was dropped, so the file as it was is copied aside first.</summary>
+    private static void KeepCopy(string file)
+    {
+        try
+        {
+            var aside = AsideName(file);
+            File.Copy(file, aside);
+            FsyncFolder(file);
+            Debug.LogWarning($"stored settings file as it was has been copied to {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            path = null;
+            Debug.LogWarning($"stored settings file could not be copied aside ({e.Message}); "
+                + $"this run keeps its settings in memory and leaves {file} as it is");
+        }
     }
 
     /// <summary>Reads the text into the store; returns why the file is not one this version knows, or null.</summary>
@@ -98,9 +119,10 @@ public static class PlayerPrefs
                     return $"unknown member \"{member}\"";
             }
         }
-        ReadSection(root, "ints", n => n.GetValue<int>());
-        ReadSection(root, "floats", ReadFloat);
-        ReadSection(root, "strings", n => n.GetValue<string>());
+        var dropped = ReadSection(root, "ints", n => n is JsonValue v && v.TryGetValue<int>(out var i) ? i : null)
+            | ReadSection(root, "floats", ReadFloat)
+            | ReadSection(root, "strings", n => n is JsonValue v && v.TryGetValue<string>(out var t) ? t : null);
+        if (dropped) keepCopy = true;
         return null;
     }
 
@@ -122,15 +144,26 @@ public static class PlayerPrefs
         }
     }
 
-    private static void ReadSection(JsonObject root, string section, Func<JsonNode, object?> read)
+    /// <summary>
+    /// Takes the section's keys; one value of the wrong kind is dropped with a warning and costs
+    /// nothing else. Returns whether any was dropped.
+    /// </summary>
+    private static bool ReadSection(JsonObject root, string section, Func<JsonNode, object?> read)
     {
-        if (root[section] is not JsonObject obj) return;
+        if (root[section] is not JsonObject obj) return false;
+        var dropped = false;
         foreach (var (key, node) in obj)
         {
             if (node is null) continue;
-            if (read(node) is { } value) values[key] = value;
-            else Debug.LogWarning($"stored setting {key} in {section} is not a value of that kind ({node.ToJsonString()}); it has been dropped");
+            if (read(node) is { } value)
+            {
+                values[key] = value;
+                continue;
+            }
+            Debug.LogWarning($"stored setting {key} in {section} is not a value of that kind ({node.ToJsonString()}); it has been dropped");
+            dropped = true;
         }
+        return dropped;
     }
 
     /// <summary>A float that is finite once narrowed to single precision, else null.</summary>

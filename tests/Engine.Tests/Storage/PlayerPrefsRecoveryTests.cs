@@ -89,4 +89,30 @@ public class PlayerPrefsRecoveryTests
         finally { PlayerPrefs.readInterceptor = null; }
         Assert.Equal(content, File.ReadAllText(dir.File(PlayerPrefs.FileName + ".damaged")));
     }
+
+    [Theory]
+    [InlineData("ints", "\"5000\"")]
+    [InlineData("ints", "2.5")]
+    [InlineData("ints", "99999999999")]
+    [InlineData("ints", "true")]
+    [InlineData("floats", "\"0.5\"")]
+    [InlineData("strings", "7")]
+    [InlineData("strings", "{\"levelCompleted\":3}")]
+    public void A_value_of_the_wrong_kind_is_dropped_and_the_rest_of_the_progress_kept(string section, string value)
+    {
+        using var dir = new TempDir();
+        var content = "{\"version\":1,\"ints\":{\"Robot_2\":1,\"Koins\":5000},\"floats\":{\"Music\":0.25},"
+            + "\"strings\":{\"GameData\":\"{}\"}}";
+        content = content.Replace($"\"{section}\":{{", $"\"{section}\":{{\"Odd\":{value},");
+        File.WriteAllText(dir.File(PlayerPrefs.FileName), content);
+        using var host = TestHost.Create(dir.path);
+        Assert.False(PlayerPrefs.HasKey("Odd"));
+        Assert.Equal(5000, PlayerPrefs.GetInt("Koins"));
+        Assert.Equal(1, PlayerPrefs.GetInt("Robot_2"));
+        Assert.Equal(0.25f, PlayerPrefs.GetFloat("Music"));
+        Assert.Equal("{}", PlayerPrefs.GetString("GameData"));
+        Assert.Contains(Debug.Lines, l => l.type == LogType.Warning && l.message.Contains("Odd"));
+        PlayerPrefs.Save();
+        Assert.Equal(content, File.ReadAllText(dir.File(PlayerPrefs.FileName + ".damaged"))); // a copy of the file as it was
+    }
 }

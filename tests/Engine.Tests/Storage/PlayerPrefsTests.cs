@@ -62,7 +62,6 @@ public class PlayerPrefsTests
     [InlineData("{\"ints\":{\"Koins\":")]
     [InlineData("not json at all")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"ints\":{\"Koins\":\"many\"}}")]
     public void A_damaged_file_is_moved_aside_and_the_run_starts_from_defaults(string content)
     {
         using var dir = new TempDir();
