@@ -29,6 +29,7 @@ public static class DesktopBackend
         if (File.Exists(path)) File.Delete(path);
         shotRequest = path;
         yield return null; // this frame draws and saves
+        if (window?.captureFailure is { } failure) throw new ScenarioException(line.number, failure);
         if (!File.Exists(path)) throw new ScenarioException(line.number, $"the screenshot {path} was not written");
     }
 
@@ -83,6 +84,12 @@ public static class DesktopBackend
                 window.Draw();
             }
             host.Shutdown();
+            if (options.Screenshot is not null && window.captureFailure is { } failure)
+            {
+                // The settings are saved either way; the missing picture still fails the run.
+                Console.Error.WriteLine($"mechshift: {failure}");
+                return host.ExitCode != 0 ? host.ExitCode : 1;
+            }
             return host.ExitCode;
         }
         finally

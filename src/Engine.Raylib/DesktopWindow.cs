@@ -64,7 +64,14 @@ public sealed class DesktopWindow : IDisposable
     public void UpdateScreenSize() => Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
 
     /// <summary>Saves the next drawn frame as a PNG.</summary>
-    public void CaptureNextFrame(string path) => captureTo = path;
+    public void CaptureNextFrame(string path)
+    {
+        captureTo = path;
+        captureFailure = null;
+    }
+
+    /// <summary>Why the last requested capture was not written (null when it was, or none was asked).</summary>
+    public string? captureFailure { get; private set; }
 
     /// <summary>Draws one frame and shows it. With a capture asked for, the frame is saved first.</summary>
     public void Draw()
@@ -81,7 +88,14 @@ public sealed class DesktopWindow : IDisposable
         if (captureTo is { } path)
         {
             captureTo = null;
-            SaveScreen(path);
+            // A file that cannot be written is reported, not thrown: the frame still ends and the run can save.
+            try { SaveScreen(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                captureFailure = e.Message.StartsWith("could not write the screenshot", StringComparison.Ordinal)
+                    ? e.Message
+                    : $"could not write the screenshot {Path.GetFullPath(path)}: {e.Message}";
+            }
         }
         RL.EndDrawing();
     }
@@ -95,6 +109,7 @@ public sealed class DesktopWindow : IDisposable
         var img = RL.LoadImageFromScreen();
         try
         {
+            if (Directory.Exists(full)) throw new IOException($"could not write the screenshot {full}: it is a folder");
             if (!RL.ExportImage(img, full)) throw new IOException($"could not write the screenshot {full}");
         }
         finally { RL.UnloadImage(img); }
