@@ -32,6 +32,7 @@ using var host = new GameHost(new HostOptions
     Seed = options.Seed,
 });
 
+using var signals = QuitSignals.Attach(host);
 UiScenarioCommands.Register();
 if (!options.Headless) DesktopBackend.RegisterScenarioCommands();
 

@@ -45,9 +45,13 @@ public sealed class GameHost : IDisposable
 
     public HostOptions Options { get; }
 
-    public bool QuitRequested { get; private set; }
+    // Volatile: a stop signal asks for the quit from another thread.
+    private volatile bool quitRequested;
+    private volatile int exitCode;
 
-    public int ExitCode { get; private set; }
+    public bool QuitRequested => quitRequested;
+
+    public int ExitCode => exitCode;
 
     /// <summary>Seconds between flushes of changed stored settings, in real time.</summary>
     public float PrefsFlushInterval { get; set; } = 3f;
@@ -116,9 +120,9 @@ public sealed class GameHost : IDisposable
 
     public void RequestQuit(int exitCode)
     {
-        if (QuitRequested) return;
-        QuitRequested = true;
-        ExitCode = exitCode;
+        if (quitRequested) return;
+        this.exitCode = exitCode;
+        quitRequested = true;
     }
 
     /// <summary>Runs one frame that lasted <paramref name="realDelta"/> seconds of real time.</summary>
