@@ -54,16 +54,32 @@ public static class Debug
     internal static void OpenFile(string path)
     {
         CloseFile();
+        string? replaced = null;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            // Never write through a link: opening it would truncate whatever it points at. The
+            // link itself is removed and a plain log takes its place.
+            if (new FileInfo(path).LinkTarget is { } target)
+            {
+                File.Delete(path);
+                replaced = target;
+            }
+            if (Directory.Exists(path)) throw new IOException("a folder has that name");
+            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            if (new FileInfo(path).LinkTarget is not null)
+            {
+                stream.Dispose();
+                throw new IOException("it became a link while it was being opened");
+            }
+            file = new StreamWriter(stream) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             file = null;
             Write(LogType.Warning, $"log file {path} could not be opened: {e.Message}");
         }
+        if (replaced is not null) Write(LogType.Warning, $"log file {path} was a link to {replaced}; the link has been replaced by a plain file");
     }
 
     internal static void CloseFile()
