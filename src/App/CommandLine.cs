@@ -24,9 +24,11 @@ internal sealed record CommandLine
         for (var i = 0; i < args.Length; i++)
         {
             var a = args[i];
+            // An option's value never starts with "--": "--data-dir --headless" is a missing
+            // folder, not a folder named "--headless".
             string? Next()
             {
-                if (i + 1 < args.Length) return args[++i];
+                if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
                 return null;
             }
             switch (a)
@@ -58,6 +60,7 @@ internal sealed record CommandLine
                 case "--screenshot":
                     var shot = Next();
                     if (string.IsNullOrWhiteSpace(shot)) { error = "--screenshot needs a file"; return null; }
+                    if (Directory.Exists(shot)) { error = $"--screenshot {shot} is a folder"; return null; }
                     c = c with { Screenshot = Path.GetFullPath(shot) };
                     break;
                 default:

@@ -39,6 +39,11 @@ if (options.Script is not null)
         Console.Error.WriteLine($"mechshift: {e.Message}");
         return 1;
     }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"mechshift: script file {options.Script} could not be read: {e.Message}");
+        return 2;
+    }
 }
 
 GameSetup.Configure();
