@@ -75,7 +75,7 @@ public static class DesktopBackend
             while (!host.QuitRequested && !window.closeRequested)
             {
                 var now = clock.Elapsed.TotalSeconds;
-                host.RunFrame((float)(now - last));
+                host.RunFrame(now - last);
                 last = now;
             }
             if (options.Screenshot is { } shot && !finalShotTaken)

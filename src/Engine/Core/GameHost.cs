@@ -12,7 +12,7 @@ public sealed record HostOptions
     public int Seed { get; init; }
 
     /// <summary>Real seconds per frame of the manual clock.</summary>
-    public float FixedFrameStep { get; init; } = 1f / 60f;
+    public double FixedFrameStep { get; init; } = 1.0 / 60.0;
 
     /// <summary>Echo log lines to the console.</summary>
     public bool LogToConsole { get; init; } = true;
@@ -29,7 +29,7 @@ public sealed class GameHost : IDisposable
     private readonly List<Action> beforeInput = new();
     private readonly List<Action> afterInput = new();
     private readonly List<Action> draw = new();
-    private float flushTimer;
+    private double flushTimer;
     private bool booted;
 
     public GameHost(HostOptions options)
@@ -126,7 +126,7 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Runs one frame that lasted <paramref name="realDelta"/> seconds of real time.</summary>
-    public void RunFrame(float realDelta) => WithContext(() => Frame(realDelta));
+    public void RunFrame(double realDelta) => WithContext(() => Frame(realDelta));
 
     /// <summary>Runs frames of the manual clock's step.</summary>
     public void Step(int frames = 1)
@@ -137,17 +137,17 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs frames until this much real (host) time has passed.</summary>
     public void StepSeconds(float seconds)
     {
-        var end = Time.realtimeSinceStartup + seconds - 1e-5f;
-        while (Time.realtimeSinceStartup < end && !QuitRequested) RunFrame(Options.FixedFrameStep);
+        var end = Time.realtimeSinceStartupAsDouble + seconds - 1e-5;
+        while (Time.realtimeSinceStartupAsDouble < end && !QuitRequested) RunFrame(Options.FixedFrameStep);
     }
 
     /// <summary>Steps until the condition holds or the bound of real seconds runs out; returns whether it held.</summary>
     public bool StepUntil(Func<bool> condition, float maxSeconds)
     {
-        var end = Time.realtimeSinceStartup + maxSeconds;
+        var end = Time.realtimeSinceStartupAsDouble + maxSeconds;
         while (!condition())
         {
-            if (Time.realtimeSinceStartup >= end || QuitRequested) return condition();
+            if (Time.realtimeSinceStartupAsDouble >= end || QuitRequested) return condition();
             RunFrame(Options.FixedFrameStep);
         }
         return true;
@@ -170,7 +170,7 @@ public sealed class GameHost : IDisposable
         finally { SynchronizationContext.SetSynchronizationContext(previous); }
     }
 
-    private void Frame(float realDelta)
+    private void Frame(double realDelta)
     {
         Time.BeginFrame(realDelta);
         foreach (var a in beforeInput.ToArray()) a();
@@ -211,7 +211,7 @@ public sealed class GameHost : IDisposable
         flushTimer += realDelta;
         if (flushTimer >= PrefsFlushInterval)
         {
-            flushTimer = 0f;
+            flushTimer = 0;
             PlayerPrefs.FlushIfChanged();
         }
     }

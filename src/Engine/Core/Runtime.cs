@@ -9,7 +9,7 @@ internal static class Runtime
     internal static readonly List<GameObject> Objects = new();
     internal static readonly List<Behaviour> Behaviours = new();
     private static readonly List<Behaviour> pendingStart = new();
-    private static readonly List<(EngineObject obj, float due)> destroyQueue = new();
+    private static readonly List<(EngineObject obj, double due)> destroyQueue = new();
     private static readonly List<Component> deferredAwake = new();
     private static int deferDepth;
     private static bool behavioursDirty;
@@ -80,8 +80,8 @@ internal static class Runtime
 
     internal static void MarkForDestroy(EngineObject obj, float delay)
     {
-        var due = Time.time + Math.Max(0f, delay);
-        destroyQueue.Add((obj, delay <= 0f ? float.NegativeInfinity : due));
+        var due = Time.timeAsDouble + Math.Max(0f, delay);
+        destroyQueue.Add((obj, delay <= 0f ? double.NegativeInfinity : due));
     }
 
     /// <summary>End of frame: destroy what was marked and whose delay has run out.</summary>
@@ -92,7 +92,7 @@ internal static class Runtime
             CompactIfNeeded();
             return;
         }
-        var now = Time.time;
+        var now = Time.timeAsDouble;
         var ready = new List<EngineObject>();
         for (var i = destroyQueue.Count - 1; i >= 0; i--)
         {
