@@ -47,9 +47,21 @@ public sealed class DesktopWindow : IDisposable
         if (WhyNoScreen() is { } why) throw new InvalidOperationException(why);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = (vsync ? ConfigFlags.VSyncHint : 0) | (resizable ? ConfigFlags.ResizableWindow : 0);
-        RL.SetConfigFlags(flags);
-        RL.InitWindow(width, height, title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no OpenGL 3.3 context?)");
+        // A screen that is busy can refuse a connection for a moment; each try first waits until
+        // it takes one, and a failure names what went wrong rather than guessing at OpenGL.
+        for (var attempt = 1; ; attempt++)
+        {
+            if (XConnection.WaitUntilReachable(TimeSpan.FromSeconds(10)) is { } unreachable)
+                throw new InvalidOperationException($"the window could not be opened: {unreachable}");
+            RL.SetConfigFlags(flags);
+            RL.InitWindow(width, height, title);
+            if (RL.IsWindowReady()) break;
+            if (attempt == 3)
+                throw new InvalidOperationException("the window could not be opened: the screen "
+                    + $"{Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")} "
+                    + "took the connection but gave no OpenGL 3.3 context (three tries)");
+            Thread.Sleep(200 * attempt);
+        }
         RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause), not to closing
         return new DesktopWindow();
     }
