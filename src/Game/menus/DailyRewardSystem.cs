@@ -26,13 +26,13 @@ public sealed class DailyRewardSystem : Behaviour
 
     protected override void Start()
     {
-        var stored = PlayerPrefs.GetInt(DayKey, 1);
-        if (stored is < 1 or > 7)
+        var stored = PlayerPrefs.GetInt(PrefsKeys.DailyRewardDay, 1);
+        if (stored < 1 || stored > DailyRewards.Count)
         {
             // No day of the week would ever be offered; the week starts again instead.
-            Debug.LogWarning($"The stored {DayKey} {stored} is not a day of the week; the calendar starts again at day 1");
-            PlayerPrefs.SetInt(DayKey, 1);
-            PlayerPrefs.DeleteKey(ClaimKey);
+            Debug.LogWarning($"The stored {PrefsKeys.DailyRewardDay} {stored} is not a day of the week; the calendar starts again at day 1");
+            PlayerPrefs.SetInt(PrefsKeys.DailyRewardDay, 1);
+            PlayerPrefs.DeleteKey(PrefsKeys.RewardClaimDatetime);
         }
         var hours = HoursSinceClaim(out var claimed);
         if (hours >= nextRewardDelay)
