@@ -20,6 +20,7 @@ public static class PlayerPrefs
     private static bool dirty;
     private static bool writeFailing;
     private static bool keepCopy;
+    private static long saves;
 
     /// <summary>Test seam: wraps the temporary file's stream, so a test can fail the write midway.</summary>
     internal static Func<Stream, Stream>? writeInterceptor;
@@ -35,6 +36,7 @@ public static class PlayerPrefs
         values.Clear();
         dirty = false;
         writeFailing = false;
+        saves = 0;
         path = dataDir is null ? null : Path.Combine(dataDir, FileName);
         if (path is null) return;
         try
@@ -112,6 +114,10 @@ public static class PlayerPrefs
                     if (node is not JsonValue v || !v.TryGetValue<int>(out var version) || version != 1)
                         return $"version {node?.ToJsonString() ?? "null"}, this game reads version 1";
                     break;
+                case "saved":
+                    // How many times this file has been written; a count that cannot be read starts again.
+                    saves = node is JsonValue c && c.TryGetValue<long>(out var count) && count >= 0 ? count : 0;
+                    break;
                 case "ints" or "floats" or "strings":
                     if (node is not JsonObject) return $"\"{member}\" is not an object";
                     break;
@@ -129,6 +135,7 @@ public static class PlayerPrefs
     private static void SetAside(string file, string why)
     {
         values.Clear();
+        saves = 0;
         try
         {
             var aside = AsideName(file);
@@ -242,7 +249,11 @@ public static class PlayerPrefs
         try
         {
             Write(path);
+            saves++;
             dirty = false;
+            // Reported once the file and its folder are flushed: from here on this state survives
+            // a kill or a power cut (tools and the crash test read this line).
+            Debug.Log($"stored settings saved ({saves})");
             if (writeFailing) Debug.Log("stored settings written again");
             writeFailing = false;
         }
@@ -262,7 +273,7 @@ public static class PlayerPrefs
 
     private static void Write(string file)
     {
-        var root = new JsonObject { ["version"] = 1 };
+        var root = new JsonObject { ["version"] = 1, ["saved"] = saves + 1 };
         var ints = new JsonObject();
         var floats = new JsonObject();
         var strings = new JsonObject();

@@ -118,6 +118,29 @@ public class PlayerPrefsTests
         Assert.Contains("\"Koins\": 130", System.IO.File.ReadAllText(dir.File(PlayerPrefs.FileName)));
     }
 
+    [Fact]
+    public void Each_write_that_reached_the_disk_is_reported_with_a_count_the_file_keeps()
+    {
+        using var dir = new TempDir();
+        using (TestHost.Create(dir.path))
+        {
+            PlayerPrefs.SetInt("Koins", 1);
+            PlayerPrefs.Save();
+            PlayerPrefs.SetInt("Koins", 2);
+            PlayerPrefs.Save();
+            Assert.Equal(new[] { "stored settings saved (1)", "stored settings saved (2)" },
+                Debug.Lines.Where(l => l.message.StartsWith("stored settings saved")).Select(l => l.message));
+        }
+        using var again = TestHost.Create(dir.path);
+        PlayerPrefs.writeInterceptor = s => new FailingStream(s, failAfter: 5);
+        try { PlayerPrefs.Save(); }
+        finally { PlayerPrefs.writeInterceptor = null; }
+        Assert.DoesNotContain(Debug.Lines, l => l.message.StartsWith("stored settings saved"));
+        PlayerPrefs.Save();
+        Assert.Contains("stored settings saved (3)", Debug.Lines.Select(l => l.message)); // the count goes on from the file
+        Assert.Contains("\"saved\": 3", System.IO.File.ReadAllText(dir.File(PlayerPrefs.FileName)));
+    }
+
     /// <summary>Lets a few bytes through, then fails as a dying process or a full disk would.</summary>
     private sealed class FailingStream(Stream inner, int failAfter) : Stream
     {
