@@ -47,20 +47,23 @@ public sealed class DesktopWindow : IDisposable
         if (WhyNoScreen() is { } why) throw new InvalidOperationException(why);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = (vsync ? ConfigFlags.VSyncHint : 0) | (resizable ? ConfigFlags.ResizableWindow : 0);
-        // A screen that is busy can refuse a connection for a moment; each try first waits until
-        // it takes one, and a failure names what went wrong rather than guessing at OpenGL.
+        // A busy X server refuses the window library's connection now and then (seen under
+        // load, even while a plain connection gets through), so each try waits until the server
+        // answers, and the window is tried again for several seconds before giving up. The error
+        // names what failed rather than guessing at OpenGL.
+        const int tries = 8;
         for (var attempt = 1; ; attempt++)
         {
-            if (XConnection.WaitUntilReachable(TimeSpan.FromSeconds(10)) is { } unreachable)
+            if (XConnection.WaitUntilReachable(TimeSpan.FromSeconds(5)) is { } unreachable)
                 throw new InvalidOperationException($"the window could not be opened: {unreachable}");
             RL.SetConfigFlags(flags);
             RL.InitWindow(width, height, title);
             if (RL.IsWindowReady()) break;
-            if (attempt == 3)
-                throw new InvalidOperationException("the window could not be opened: the screen "
-                    + $"{Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")} "
-                    + "took the connection but gave no OpenGL 3.3 context (three tries)");
-            Thread.Sleep(200 * attempt);
+            if (attempt == tries)
+                throw new InvalidOperationException("the window could not be opened on "
+                    + $"{Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")} after {tries} tries: "
+                    + "the window library could not connect to the screen or get an OpenGL 3.3 context from it (its own messages above say which)");
+            Thread.Sleep(250 * attempt);
         }
         RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause), not to closing
         return new DesktopWindow();

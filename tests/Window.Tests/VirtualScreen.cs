@@ -50,8 +50,11 @@ public sealed partial class VirtualScreen : IDisposable
             var errors = p.StandardError.ReadToEndAsync();
             // Xvfb is ready once its socket exists; bounded, so a broken install fails instead of hanging.
             var socket = Path.Combine(Tmp, ".X11-unix", $"X{n}");
-            for (var i = 0; i < 200 && !File.Exists(socket) && !p.HasExited; i++) Thread.Sleep(50);
-            if (!p.HasExited && File.Exists(socket)) return (p, n);
+            // Ready means its socket exists and the lock names this server: another run that took
+            // the same number at the same moment has a socket too, and this one then exits.
+            bool Ours() => File.Exists(socket) && ReadOrEmpty(LockFile(Tmp, n)).Trim() == p.Id.ToString(CultureInfo.InvariantCulture);
+            for (var i = 0; i < 200 && !Ours() && !p.HasExited; i++) Thread.Sleep(50);
+            if (!p.HasExited && Ours()) return (p, n);
             if (!p.HasExited)
             {
                 Stop(p, n);

@@ -2,6 +2,8 @@ using System.Diagnostics;
 
 namespace MechShift.Window.Tests;
 
+/// <summary>In the window collection, so a screen started here never races the shared one for a number.</summary>
+[Collection(WindowCollection.Name)]
 public class VirtualScreenTests
 {
     private static int DeadPid()
