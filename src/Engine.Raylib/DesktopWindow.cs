@@ -47,10 +47,10 @@ public sealed class DesktopWindow : IDisposable
         if (WhyNoScreen() is { } why) throw new InvalidOperationException(why);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = (vsync ? ConfigFlags.VSyncHint : 0) | (resizable ? ConfigFlags.ResizableWindow : 0);
-        // A busy X server refuses the window library's connection now and then (seen under
-        // load, even while a plain connection gets through), so each try waits until the server
-        // answers, and the window is tried again for several seconds before giving up. The error
-        // names what failed rather than guessing at OpenGL.
+        // A busy X server now and then refuses the window library's connection (seen under load,
+        // when windows open one after another), so each try first waits until the server answers,
+        // and the window is tried again for several seconds before giving up. The error names
+        // what failed rather than guessing at OpenGL.
         const int tries = 8;
         for (var attempt = 1; ; attempt++)
         {

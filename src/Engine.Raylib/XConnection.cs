@@ -1,46 +1,58 @@
-using System.Runtime.InteropServices;
+using System.Globalization;
+using System.Net.Sockets;
 
 namespace MechShift.Engine.Raylib;
 
 /// <summary>
-/// Checks that the X server in DISPLAY takes a connection before the window library tries. A
-/// busy server (a virtual screen under load, a window that just closed) can refuse one for a
-/// moment, so this tries again for a while; when it never connects, it says so, which is the
-/// real reason the window would not open.
+/// Checks that the local X server in DISPLAY takes a connection before the window library tries,
+/// so a screen that is gone is reported as such instead of as a missing OpenGL context. It only
+/// knocks on the server's socket: any call into the X library here, ahead of the window
+/// library's own set-up, would break that set-up.
 /// </summary>
 internal static class XConnection
 {
-    /// <summary>Null once a connection was made (or there is no X here to ask), else why not.</summary>
+    /// <summary>Null once the server answered (or DISPLAY is not a local X screen), else why not.</summary>
     public static string? WaitUntilReachable(TimeSpan within)
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(display)) return null;
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return null; // the window library will say what is missing
-        try
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(display) || SocketPath(display) is not { } socket) return null;
+        var end = DateTime.UtcNow + within;
+        var delay = 50;
+        string? why;
+        while (true)
         {
-            if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var openFn) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var closeFn))
-                return null;
-            var end = DateTime.UtcNow + within;
-            var delay = 50;
-            while (true)
-            {
-                if (TryConnect(openFn, closeFn)) return null;
-                if (DateTime.UtcNow >= end)
-                    return $"could not connect to the X server at DISPLAY={display} (tried for {within.TotalSeconds:0} s); is the screen running and reachable?";
-                Thread.Sleep(delay);
-                delay = Math.Min(delay * 2, 500);
-            }
+            why = TryConnect(socket);
+            if (why is null) return null;
+            if (DateTime.UtcNow >= end) break;
+            Thread.Sleep(delay);
+            delay = Math.Min(delay * 2, 500);
         }
-        finally { NativeLibrary.Free(lib); }
+        return $"could not connect to the X server at DISPLAY={display} ({socket}: {why}; tried for {within.TotalSeconds:0} s); is the screen running?";
     }
 
-    private static unsafe bool TryConnect(IntPtr openFn, IntPtr closeFn)
+    /// <summary>The socket of a local display (":1", ":1.0", "unix:1"); null for a remote one.</summary>
+    private static string? SocketPath(string display)
     {
-        var open = (delegate* unmanaged<IntPtr, IntPtr>)openFn;
-        var close = (delegate* unmanaged<IntPtr, int>)closeFn;
-        var d = open(IntPtr.Zero);
-        if (d == IntPtr.Zero) return false;
-        close(d);
-        return true;
+        var colon = display.LastIndexOf(':');
+        if (colon < 0) return null;
+        var host = display[..colon];
+        if (host is not ("" or "unix")) return null;
+        var number = display[(colon + 1)..].Split('.')[0];
+        return int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out _) ? $"/tmp/.X11-unix/X{number}" : null;
+    }
+
+    private static string? TryConnect(string socket)
+    {
+        if (!File.Exists(socket)) return "no such socket";
+        try
+        {
+            using var s = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            s.Connect(new UnixDomainSocketEndPoint(socket));
+            return null;
+        }
+        catch (SocketException e)
+        {
+            return e.Message;
+        }
     }
 }
