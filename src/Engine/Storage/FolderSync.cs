@@ -11,13 +11,14 @@ internal static class FolderSync
 {
     private const int ReadOnly = 0;
     private const int Directory = 0x10000; // O_DIRECTORY on Linux
+    private const int CloseOnExec = 0x80000; // O_CLOEXEC: a child process never inherits it
 
     public static void Flush(string folder)
     {
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            var fd = open(folder, ReadOnly | Directory);
+            var fd = open(folder, ReadOnly | Directory | CloseOnExec);
             if (fd < 0) return;
             fsync(fd);
             close(fd);
