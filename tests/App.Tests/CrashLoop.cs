@@ -145,7 +145,7 @@ public static partial class CrashLoop
                         .Append(value is string t ? Quote(t) : Convert.ToString(value, CultureInfo.InvariantCulture)).Append('\n');
                 s.Append("wait 0.02\n");
             }
-            s.Append("wait 100000\n");
+            s.Append("wait 86400\n");
             return s.ToString();
         }
 

@@ -10,7 +10,7 @@ public class QuitSignalTests
     public async Task A_stop_signal_saves_the_progress_then_ends_the_run(int signal, int exitCode)
     {
         using var game = new GameProcess();
-        var script = game.Script("set-pref Koins 4242\nwait 100000\n");
+        var script = game.Script("set-pref Koins 4242\nwait 86400\n");
         using var p = GameProcess.Start("--headless", "--data-dir", game.dataDir, "--script", script, "--seed", "3");
         _ = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();

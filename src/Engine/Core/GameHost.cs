@@ -135,14 +135,14 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Runs frames until this much real (host) time has passed.</summary>
-    public void StepSeconds(float seconds)
+    public void StepSeconds(double seconds)
     {
         var end = Time.realtimeSinceStartupAsDouble + seconds - 1e-5;
         while (Time.realtimeSinceStartupAsDouble < end && !QuitRequested) RunFrame(Options.FixedFrameStep);
     }
 
     /// <summary>Steps until the condition holds or the bound of real seconds runs out; returns whether it held.</summary>
-    public bool StepUntil(Func<bool> condition, float maxSeconds)
+    public bool StepUntil(Func<bool> condition, double maxSeconds)
     {
         var end = Time.realtimeSinceStartupAsDouble + maxSeconds;
         while (!condition())
