@@ -1,25 +1,23 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace MechShift.Engine;
 
 /// <summary>
 /// The stored-settings store: ints, floats and strings by key, kept in one JSON file in the data
-/// folder. Every write to disk goes to a temporary file that is flushed and renamed over the old
-/// one, so a crash at any moment leaves the old file or the new one, never a broken one.
-/// A damaged file is moved aside and the run starts from defaults.
+/// folder (<see cref="PrefsFormat"/>). Every write to disk goes to a temporary file that is
+/// flushed and renamed over the old one, and the folder is flushed after, so a crash or a power
+/// cut at any moment leaves the old file or the new one, never a broken one. A file the game
+/// cannot take as it is goes aside before anything is written; one bad value is dropped alone.
 /// </summary>
 public static class PlayerPrefs
 {
     public const string FileName = "prefs.json";
 
-    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
     private static readonly Dictionary<string, object> values = new();
     private static string? path;
     private static bool dirty;
     private static bool writeFailing;
-    private static bool keepCopy;
     private static long saves;
 
     /// <summary>Test seam: wraps the temporary file's stream, so a test can fail the write midway.</summary>
@@ -59,7 +57,6 @@ public static class PlayerPrefs
     /// </summary>
     private static void Load(string file)
     {
-        keepCopy = false;
         string text;
         try
         {
@@ -71,16 +68,17 @@ public static class PlayerPrefs
             return;
         }
         string? problem;
+        var dropped = false;
         try
         {
-            problem = Parse(text);
+            problem = PrefsFormat.Read(text, values, out saves, out dropped);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
             problem = e.Message;
         }
         if (problem is not null) SetAside(file, $"was damaged ({problem})");
-        else if (keepCopy) KeepCopy(file);
+        else if (dropped) KeepCopy(file);
     }
 
     /// <summary>The next write leaves out what was dropped, so the file as it was is copied aside first.</summary>
@@ -101,37 +99,6 @@ public static class PlayerPrefs
         }
     }
 
-    /// <summary>Reads the text into the store; returns why the file is not one this version knows, or null.</summary>
-    private static string? Parse(string text)
-    {
-        // A key or section given twice is damage (or a hand edit gone wrong), not a choice to guess at.
-        if (JsonNode.Parse(text, documentOptions: Strict) is not JsonObject root) return "not an object";
-        foreach (var (member, node) in root)
-        {
-            switch (member)
-            {
-                case "version":
-                    if (node is not JsonValue v || !v.TryGetValue<int>(out var version) || version != 1)
-                        return $"version {node?.ToJsonString() ?? "null"}, this game reads version 1";
-                    break;
-                case "saved":
-                    // How many times this file has been written; a count that cannot be read starts again.
-                    saves = node is JsonValue c && c.TryGetValue<long>(out var count) && count >= 0 ? count : 0;
-                    break;
-                case "ints" or "floats" or "strings":
-                    if (node is not JsonObject) return $"\"{member}\" is not an object";
-                    break;
-                default:
-                    return $"unknown member \"{member}\"";
-            }
-        }
-        var dropped = ReadSection(root, "ints", n => n is JsonValue v && v.TryGetValue<int>(out var i) ? i : null)
-            | ReadSection(root, "floats", ReadFloat)
-            | ReadSection(root, "strings", n => n is JsonValue v && v.TryGetValue<string>(out var t) ? t : null);
-        if (dropped) keepCopy = true;
-        return null;
-    }
-
     private static void SetAside(string file, string why)
     {
         values.Clear();
@@ -149,36 +116,6 @@ public static class PlayerPrefs
             Debug.LogWarning($"stored settings file {why} and could not be moved aside ({e.Message}); "
                 + $"this run keeps its settings in memory and leaves {file} as it is");
         }
-    }
-
-    /// <summary>
-    /// Takes the section's keys; one value of the wrong kind is dropped with a warning and costs
-    /// nothing else. Returns whether any was dropped.
-    /// </summary>
-    private static bool ReadSection(JsonObject root, string section, Func<JsonNode, object?> read)
-    {
-        if (root[section] is not JsonObject obj) return false;
-        var dropped = false;
-        foreach (var (key, node) in obj)
-        {
-            if (node is null) continue;
-            if (read(node) is { } value)
-            {
-                values[key] = value;
-                continue;
-            }
-            Debug.LogWarning($"stored setting {key} in {section} is not a value of that kind ({node.ToJsonString()}); it has been dropped");
-            dropped = true;
-        }
-        return dropped;
-    }
-
-    /// <summary>A float that is finite once narrowed to single precision, else null.</summary>
-    private static object? ReadFloat(JsonNode node)
-    {
-        if (node is not JsonValue v || !v.TryGetValue<double>(out var d)) return null;
-        var f = (float)d;
-        return float.IsFinite(f) ? f : null;
     }
 
     private static string AsideName(string file)
@@ -273,23 +210,7 @@ public static class PlayerPrefs
 
     private static void Write(string file)
     {
-        var root = new JsonObject { ["version"] = 1, ["saved"] = saves + 1 };
-        var ints = new JsonObject();
-        var floats = new JsonObject();
-        var strings = new JsonObject();
-        foreach (var (k, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
-        {
-            switch (v)
-            {
-                case int i: ints[k] = i; break;
-                case float f: floats[k] = f; break;
-                case string s: strings[k] = s; break;
-            }
-        }
-        root["ints"] = ints;
-        root["floats"] = floats;
-        root["strings"] = strings;
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
+        var bytes = PrefsFormat.Write(values, saves + 1);
 
         var tmp = file + ".tmp";
         try
