@@ -36,6 +36,26 @@ public class PlayerPrefsRecoveryTests
     }
 
     [Theory]
+    [InlineData("Infinity")]
+    [InlineData("-Infinity")]
+    [InlineData("NaN")]
+    public void A_script_setting_a_float_that_is_not_finite_still_saves_at_quit(string value)
+    {
+        using var dir = new TempDir();
+        using var host = TestHost.Create(dir.path);
+        var output = new StringWriter();
+        var runner = new ScenarioRunner(ScenarioScript.Parse($"set-pref Volume {value}\nset-pref Koins 30\nquit\n"), output);
+        runner.Validate();
+        runner.Attach(host);
+        host.Step(5);
+        Assert.True(runner.finished && runner.failure is null, output.ToString());
+        host.Shutdown();
+        var text = File.ReadAllText(dir.File(PlayerPrefs.FileName));
+        Assert.Contains("\"Koins\": 30", text);
+        Assert.DoesNotContain("Volume", text);
+    }
+
+    [Theory]
     [InlineData(float.PositiveInfinity)]
     [InlineData(float.NegativeInfinity)]
     [InlineData(float.NaN)]
