@@ -50,6 +50,7 @@ public static class DesktopBackend
             return 2;
         }
         var input = new WindowInput(host, options.WindowPointer);
+        WindowControl.backend = new RaylibWindowControl();
         var finalShotTaken = false;
         host.OnBeforeInput(window.UpdateScreenSize);
         host.OnBeforeInput(input.Pump);
@@ -94,6 +95,7 @@ public static class DesktopBackend
         }
         finally
         {
+            WindowControl.backend = null;
             window.Dispose();
             window = null;
         }

@@ -18,6 +18,14 @@ public sealed class EventSystem
 
     public static EventSystem current { get; private set; } = new();
 
+    /// <summary>The control with the keyboard and gamepad focus, or null.</summary>
+    public GameObject? currentSelectedGameObject { get; private set; }
+
+    /// <summary>The focus is drawn once the keys or the pad move it, and hidden again when the mouse is used.</summary>
+    public bool focusVisible { get; set; }
+
+    public void SetSelectedGameObject(GameObject? go) => currentSelectedGameObject = go;
+
     /// <summary>False stops routing pointers to the UI (while a cut-scene holds the screen, say).</summary>
     public bool routingEnabled { get; set; } = true;
 
@@ -65,6 +73,7 @@ public sealed class EventSystem
     {
         Canvas.UpdateAllLayouts();
         if (current.routingEnabled) current.Process();
+        UiNavigator.Process(current);
     }
 
     private void Process()
