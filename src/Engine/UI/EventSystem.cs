@@ -37,10 +37,12 @@ public sealed class EventSystem
     }
 
     /// <summary>Raycast targets under a screen point, top-most first. Transparent targets count: an invisible touch area still takes presses.</summary>
-    public List<Graphic> RaycastAll(Vector2 screen)
+    public List<Graphic> RaycastAll(Vector2 screen) => RaycastAll(screen, UiGraph.Collect());
+
+    /// <summary>As <see cref="RaycastAll(Vector2)"/>, over a drawing list already collected (many points, one walk of the canvases).</summary>
+    public static List<Graphic> RaycastAll(Vector2 screen, List<UiDrawItem> items)
     {
         var hits = new List<Graphic>();
-        var items = UiGraph.Collect();
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];

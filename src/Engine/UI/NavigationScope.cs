@@ -20,13 +20,20 @@ public sealed class NavigationScope : Behaviour
     /// <summary>The control that has the focus when the panel opens; the first in reading order when unset.</summary>
     public Selectable? firstSelected { get; set; }
 
+    /// <summary>Where the focus was when another panel took the keys.</summary>
+    internal Selectable? remembered { get; set; }
+
     protected override void OnEnable()
     {
         stamp = ++stamps;
         if (!open.Contains(this)) open.Add(this);
     }
 
-    protected override void OnDisable() => open.Remove(this);
+    protected override void OnDisable()
+    {
+        open.Remove(this);
+        remembered = null; // a panel opened again starts at its first control
+    }
 
     protected override void OnDestroy() => open.Remove(this);
 
@@ -55,8 +62,9 @@ public sealed class NavigationScope : Behaviour
     public List<Selectable> Controls()
     {
         var list = new List<Selectable>();
+        var items = UiGraph.Collect();
         foreach (var s in gameObject.GetComponentsInChildren<Selectable>())
-            if (s.IsInteractable() && s.navigable && s.gameObject.GetComponentInParent<NavigationScope>() == this) list.Add(s);
+            if (Owns(s) && Reachable(s, items)) list.Add(s);
         var centres = list.ToDictionary(s => s, Centre);
         list.Sort((a, b) =>
         {
@@ -66,6 +74,28 @@ public sealed class NavigationScope : Behaviour
             return ca.X.CompareTo(cb.X);
         });
         return list;
+    }
+
+    /// <summary>Whether the control can have this scope's focus: on, interactable, navigable and not inside a scope of its own.</summary>
+    public bool Owns(Selectable s) =>
+        s.isActiveAndEnabled && s.IsInteractable() && s.navigable && s.gameObject.GetComponentInParent<NavigationScope>() == this;
+
+    /// <summary>
+    /// A press on the control's middle would reach it: the first thing up from the top-most element
+    /// there that takes presses is the control itself, not something laid over it (a lock, a dialog).
+    /// </summary>
+    public static bool Reachable(Selectable s, List<UiDrawItem> items)
+    {
+        var hits = EventSystem.RaycastAll(Centre(s), items);
+        if (hits.Count == 0) return false;
+        for (var t = hits[0].transform; t is not null; t = t.parent)
+        {
+            var go = t.gameObject;
+            if (go == s.gameObject) return true;
+            foreach (var b in go.GetComponents<Behaviour>())
+                if (b.isActiveAndEnabled && b is Selectable or IPointerClickHandler or IPointerDownHandler) return false;
+        }
+        return false;
     }
 
     /// <summary>Screen pixels within which two controls count as one row.</summary>

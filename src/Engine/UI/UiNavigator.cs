@@ -33,16 +33,26 @@ public static class UiNavigator
         var scope = NavigationScope.top;
         if (scope != lastScope)
         {
+            // Coming back to a panel (a dialog over it closed) finds the focus where it was left.
+            if (lastScope is { isAlive: true }) lastScope.remembered = es.currentSelectedGameObject?.GetComponent<Selectable>();
             lastScope = scope;
-            if (scope is not null) es.SetSelectedGameObject((scope.firstSelected is { } f && f.IsInteractable() ? f : scope.Controls().FirstOrDefault())?.gameObject);
+            if (scope is not null)
+            {
+                var start = scope.remembered is { } r && scope.Owns(r) ? r
+                    : scope.firstSelected is { } f && scope.Owns(f) ? f
+                    : scope.Controls().FirstOrDefault();
+                es.SetSelectedGameObject(start?.gameObject);
+            }
         }
         if (scope is null || suspended) return;
 
-        var controls = scope.Controls();
+        // The reading-order list is only worked out when a key needs it: it walks every canvas.
+        List<Selectable>? list = null;
+        List<Selectable> Controls() => list ??= scope.Controls();
         var selected = es.currentSelectedGameObject?.GetComponent<Selectable>();
-        if (selected is null || !controls.Contains(selected))
+        if (selected is null || !scope.Owns(selected))
         {
-            selected = controls.FirstOrDefault();
+            selected = Controls().FirstOrDefault();
             es.SetSelectedGameObject(selected?.gameObject);
         }
 
@@ -51,11 +61,12 @@ public static class UiNavigator
             es.focusVisible = true;
             if (selected is IMoveHandler mover && mover.OnMove(dir)) return;
             if (selected is null) return;
-            if (Nearest(selected, controls, dir) is { } next) es.SetSelectedGameObject(next.gameObject);
+            if (Nearest(selected, Controls(), dir) is { } next) es.SetSelectedGameObject(next.gameObject);
         }
         else if (Down(KeyCode.Tab))
         {
             es.focusVisible = true;
+            var controls = Controls();
             if (controls.Count == 0) return;
             var i = selected is null ? -1 : controls.IndexOf(selected);
             var back = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
@@ -65,7 +76,8 @@ public static class UiNavigator
         else if (Down(KeyCode.Return) | Down(KeyCode.KeypadEnter) | PadDown(GamepadButton.A))
         {
             es.focusVisible = true;
-            if (selected is ISubmitHandler submit) Behaviour.Guard(submit.OnSubmit);
+            // Enter works the control as a click on it would: not when something lies over it.
+            if (selected is ISubmitHandler submit && NavigationScope.Reachable(selected, UiGraph.Collect())) Behaviour.Guard(submit.OnSubmit);
         }
         else if (Down(KeyCode.Escape) | PadDown(GamepadButton.B))
         {
