@@ -12,9 +12,24 @@ internal sealed record CommandLine
     public int Height { get; init; } = 720;
     public string? Script { get; init; }
     public string? Screenshot { get; init; }
+    public bool Help { get; init; }
 
     public const string Usage =
-        "usage: mechshift [--headless] [--data-dir DIR] [--seed N] [--window WxH] [--script FILE] [--screenshot FILE]";
+        "usage: mechshift [--headless] [--data-dir DIR] [--seed N] [--window WxH] [--script FILE] [--screenshot FILE] [--help]";
+
+    /// <summary>What --help prints: the usage line and one line an option.</summary>
+    public const string HelpText = Usage + """
+
+
+        options:
+          --headless         no window: the game runs on a manual clock, as fast as the machine allows
+          --data-dir DIR     keep stored settings and the log in DIR
+          --seed N           seed the game's random numbers, for repeatable runs
+          --window WxH       window size, default 1280x720
+          --script FILE      drive the game from a scenario script; the run ends with the script
+          --screenshot FILE  write a PNG of the window after the script, or at exit
+          --help, -h         print this help and exit
+        """;
 
     /// <summary>Reads the options; on a mistake returns null and a one-line reason.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
@@ -33,6 +48,9 @@ internal sealed record CommandLine
             }
             switch (a)
             {
+                case "--help" or "-h":
+                    return c with { Help = true }; // help wins over whatever follows
+
                 case "--headless":
                     c = c with { Headless = true };
                     break;

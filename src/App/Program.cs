@@ -10,6 +10,12 @@ if (options is null)
     return 2;
 }
 
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.HelpText);
+    return 0;
+}
+
 // Everything that can refuse the run is checked before the host opens the data folder, so a
 // refused run leaves the previous log and settings as they were.
 if (options.Headless && options.Screenshot is not null)
