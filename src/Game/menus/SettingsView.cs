@@ -21,7 +21,11 @@ public sealed class SettingsView : Behaviour
     {
         for (var i = 0; i < pages.Length; i++) pages[i]?.SetActive(i == index);
         for (var i = 0; i < tabs.Length; i++)
-            if (tabs[i]?.targetGraphic is Image face) face.color = i == index ? Palette.Action : Palette.Muted;
+            if (tabs[i]?.targetGraphic is Image face)
+            {
+                face.color = i == index ? Palette.Action : Palette.Muted;
+                face.gradientTop = Color.Lerp(face.color, Color.white, 0.28f);
+            }
         if (notice is not null) notice.text = "";
         if (tabs.Length > index && tabs[index] is { } tab) EventSystem.current.SetSelectedGameObject(tab.gameObject);
     }

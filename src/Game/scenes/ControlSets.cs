@@ -28,8 +28,8 @@ public static class ControlSets
         }
         var rtc = UiKit.RoundButton(robotSet.transform, "rtcBtn", GameIcons.Car, UiKit.Right, 120, new Vector2(-60, 250), Palette.Gold, () => C()?.RobotToCar());
         var rtd = UiKit.RoundButton(robotSet.transform, "rtdBtn", GameIcons.Spaceship, UiKit.Right, 120, new Vector2(-60, 110), Palette.Gold, () => C()?.RobotToDrone());
-        Prompt(UiKit.Label(rtc.transform, "Key", "C", 26f, UiKit.Left, new Vector2(40, 40), new Vector2(-36, 0), Palette.Gold, TextAnchor.MiddleRight), KeyActions.Car);
-        Prompt(UiKit.Label(rtd.transform, "Key", "V", 26f, UiKit.Left, new Vector2(40, 40), new Vector2(-36, 0), Palette.Gold, TextAnchor.MiddleRight), KeyActions.Spaceship);
+        Prompt(UiKit.Label(rtc.transform, "Key", "C", 26f, UiKit.Left, new Vector2(60, 40), new Vector2(-66, 0), Palette.Gold, TextAnchor.MiddleRight), KeyActions.Car);
+        Prompt(UiKit.Label(rtd.transform, "Key", "V", 26f, UiKit.Left, new Vector2(60, 40), new Vector2(-66, 0), Palette.Gold, TextAnchor.MiddleRight), KeyActions.Spaceship);
         rtc.gameObject.SetActive(false);
         rtd.gameObject.SetActive(false);
         buttons = new TranformationBtns { rtcBtn = rtc.gameObject, rtdBtn = rtd.gameObject };
@@ -37,7 +37,7 @@ public static class ControlSets
         var carSet = UiKit.Stretch(group.transform, "CarCanvus");
         Stick(carSet.transform);
         var ctr = UiKit.RoundButton(carSet.transform, "CarToRobotBtn", GameIcons.Robot, UiKit.Right, 130, new Vector2(-60, 60), Palette.Gold, () => C()?.CarToRobot());
-        Prompt(UiKit.Label(ctr.transform, "Key", "C", 26f, UiKit.Left, new Vector2(40, 40), new Vector2(-36, 0), Palette.Gold, TextAnchor.MiddleRight), KeyActions.Car);
+        Prompt(UiKit.Label(ctr.transform, "Key", "C", 26f, UiKit.Left, new Vector2(60, 40), new Vector2(-66, 0), Palette.Gold, TextAnchor.MiddleRight), KeyActions.Car);
         carSet.SetActive(false);
 
         var shipSet = UiKit.Stretch(group.transform, "SpaceShipCanvus");
@@ -45,7 +45,7 @@ public static class ControlSets
         KeyButton(shipSet.transform, "RiseButton", "UP", GameIcons.Arrow, new Vector2(-200, 320), 140, Palette.Action, RiseKey, 90f);
         KeyButton(shipSet.transform, "SinkButton", "DOWN", GameIcons.Arrow, new Vector2(-200, 140), 140, Palette.Action, SinkKey, -90f);
         var dtr = UiKit.RoundButton(shipSet.transform, "DroneToRobotBtn", GameIcons.Robot, UiKit.Right, 130, new Vector2(-60, 60), Palette.Gold, () => C()?.DroneToRobot());
-        Prompt(UiKit.Label(dtr.transform, "Key", "V", 26f, UiKit.Left, new Vector2(40, 40), new Vector2(-36, 0), Palette.Gold, TextAnchor.MiddleRight), KeyActions.Spaceship);
+        Prompt(UiKit.Label(dtr.transform, "Key", "V", 26f, UiKit.Left, new Vector2(60, 40), new Vector2(-66, 0), Palette.Gold, TextAnchor.MiddleRight), KeyActions.Spaceship);
         shipSet.SetActive(false);
 
         return new Sets(group, robotSet, carSet, shipSet);

@@ -148,7 +148,10 @@ public static class GameplayHud
     {
         var panel = UiKit.Element(canvas, "Instruction", UiKit.Top, new Vector2(1100, 110), new Vector2(0, -215));
         UiKit.Paint(panel, Color.Hex("#0a1020bb"), ImageShape.RoundedRect, 30f).raycastTarget = false;
-        UiKit.Caption(panel.transform, "Text", "WASD move  •  Mouse (right button) look  •  Space jump  •  Ctrl fire  •  Alt switch gun  •  C car  •  V spaceship  •  Esc pause", 28f, Palette.TextDim);
+        var hint = UiKit.Caption(panel.transform, "Text", "WASD move  •  Mouse (right button) look  •  Space jump  •  Ctrl fire  •  Alt switch gun  •  C car  •  V spaceship  •  Esc pause", 28f, Palette.TextDim);
+        var line = hint.gameObject.AddComponent<PromptLine>();
+        line.label = hint;
+        line.keyboardText = hint.text;
         panel.AddComponent<HideAfter>().seconds = 12f;
         panel.SetActive(false);
         return panel;
