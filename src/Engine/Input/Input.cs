@@ -23,6 +23,8 @@ public static class Input
     private static readonly HashSet<GamepadButton> padBefore = new();
     private static readonly float[] padAxes = new float[Enum.GetValues<GamepadAxis>().Length];
     private static readonly HashSet<KeyCode> usedDown = new();
+    // A tap is a fresh press even right after another tap of the same key (a script's two presses in a row).
+    private static readonly HashSet<KeyCode> tappedNow = new();
     private static readonly HashSet<GamepadButton> usedPadDown = new();
 
     /// <summary>Where backends and scripts write the raw state.</summary>
@@ -46,7 +48,7 @@ public static class Input
 
     public static bool GetKey(KeyCode key) => now.Contains(key);
 
-    public static bool GetKeyDown(KeyCode key) => now.Contains(key) && !before.Contains(key) && !usedDown.Contains(key);
+    public static bool GetKeyDown(KeyCode key) => now.Contains(key) && (!before.Contains(key) || tappedNow.Contains(key)) && !usedDown.Contains(key);
 
     /// <summary>Which device was used last; starts on the keyboard.</summary>
     public static InputKind lastUsed { get; private set; }
@@ -144,6 +146,7 @@ public static class Input
         Array.Clear(padAxes);
         usedDown.Clear();
         usedPadDown.Clear();
+        tappedNow.Clear();
         lastUsed = InputKind.KeyboardMouse;
         gamepadConnected = false;
     }
@@ -157,6 +160,9 @@ public static class Input
         usedPadDown.Clear();
         AddLogical(device.held);
         AddLogical(device.tapped);
+        tappedNow.Clear();
+        foreach (var k in device.tapped)
+            if (!device.held.Contains(k) && InputBindings.Logical(k) is { } tapped) tappedNow.Add(tapped);
         var keyboardActive = device.tapped.Count > 0 || device.held.Any(k => !before.Contains(InputBindings.Logical(k) ?? KeyCode.None));
         device.tapped.Clear();
         var padActive = SnapshotGamepad(device.gamepad);
