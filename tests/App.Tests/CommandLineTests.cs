@@ -36,4 +36,18 @@ public class CommandLineTests
         var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith($"mechshift: script file {script} could not be read", line);
     }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--help --no-such-option")]
+    public void Help_prints_every_option_and_exits_0(string line)
+    {
+        using var p = GameProcess.Start(line.Split(' '));
+        var output = p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000), "the game did not end");
+        Assert.Equal(0, p.ExitCode);
+        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--window", "--script", "--screenshot", "--help" })
+            Assert.Contains(option, output);
+    }
 }
