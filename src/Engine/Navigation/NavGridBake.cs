@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace MechShift.Engine;
 
-/// <summary>Baking: a downward ray per cell finds the ground, walls and ledges are eroded by the agent radius, cells merge into rectangles.</summary>
+/// <summary>Baking: the colliders' tops fill the height grid, walls and ledges are eroded by the agent radius, cells merge into rectangles.</summary>
 internal sealed partial class NavGrid
 {
     internal static NavGrid? Bake(NavMeshBuildSettings settings)
@@ -29,30 +29,6 @@ internal sealed partial class NavGrid
 
     /// <summary>Agents carry colliders without rigid bodies; they are not part of the ground.</summary>
     private static bool MovesOnItsOwn(Collider c) => c.GetComponentInParent<NavMeshAgent>() is not null;
-
-    private void Rasterise(HashSet<Collider> obstacles, float top, float depth)
-    {
-        var minUp = MathF.Cos(settings.agentSlope * Mathf.Deg2Rad);
-        Func<Collider, bool> accept = obstacles.Contains;
-        for (var cz = 0; cz < nz; cz++)
-        {
-            for (var cx = 0; cx < nx; cx++)
-            {
-                var c = CellCenter(cx, cz);
-                var i = Index(cx, cz);
-                if (Physics.RaycastWhere(new Vector3(c.X, top, c.Y), -Vector3.UnitY, depth, settings.layerMask, accept, out var hit))
-                {
-                    height[i] = hit.point.Y;
-                    walkable[i] = hit.normal.Y >= minUp;
-                }
-                else
-                {
-                    height[i] = float.NaN;
-                    walkable[i] = false;
-                }
-            }
-        }
-    }
 
     private bool Step(int a, int b) => MathF.Abs(height[a] - height[b]) <= settings.agentClimb;
 
