@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace MechShift.Engine;
 
@@ -33,6 +34,7 @@ internal sealed partial class NavGrid
     private bool Step(int a, int b) => MathF.Abs(height[a] - height[b]) <= settings.agentClimb;
 
     /// <summary>Takes away cells within the agent radius of a wall, a ledge or the edge of the ground.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Erode()
     {
         var reach = settings.agentRadius / cell;
@@ -44,7 +46,9 @@ internal sealed partial class NavGrid
             {
                 var i = Index(cx, cz);
                 if (walkable[i]) continue;
-                // An unwalkable cell blocks the walkable cells around it.
+                // An unwalkable cell blocks the walkable cells around it. Only one beside walkable ground
+                // needs to: the nearest unwalkable cell to any walkable one always is.
+                if (!BesideWalkable(cx, cz)) continue;
                 Stamp(blocked, cx, cz, reach);
             }
         }
@@ -63,6 +67,13 @@ internal sealed partial class NavGrid
             if (blocked[i]) walkable[i] = false;
     }
 
+    private bool BesideWalkable(int cx, int cz)
+    {
+        var i = Index(cx, cz);
+        return (cx > 0 && walkable[i - 1]) || (cx + 1 < nx && walkable[i + 1]) || (cz > 0 && walkable[i - nx]) || (cz + 1 < nz && walkable[i + nx]);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Stamp(bool[] blocked, int cx, int cz, float reach)
     {
         var r = (int)MathF.Ceiling(reach);
@@ -114,6 +125,7 @@ internal sealed partial class NavGrid
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BuildPortals()
     {
         // Per pair of touching rectangles, the stretch of their shared side where the step is small enough.
@@ -164,6 +176,7 @@ internal sealed partial class NavGrid
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BuildComponents()
     {
         component = new int[rectCount];

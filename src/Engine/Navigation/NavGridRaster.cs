@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace MechShift.Engine;
 
@@ -11,6 +12,7 @@ internal sealed partial class NavGrid
 {
     private const float SameHeight = 1e-3f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Rasterise(HashSet<Collider> obstacles, float top, float depth)
     {
         Array.Fill(height, float.NaN);
@@ -51,6 +53,7 @@ internal sealed partial class NavGrid
     /// cells whose centres it covers; an obstacle blocks every cell it overlaps, so a wall thinner than
     /// a cell still stops agents.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool FillUprightBox(BoxCollider box)
     {
         var t = box.transform;
@@ -105,6 +108,7 @@ internal sealed partial class NavGrid
     }
 
     /// <summary>Cells under a shape that is not an upright box: the ray sees the top of everything there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CastRays(bool[] needsRay, HashSet<Collider> obstacles, float top, float depth)
     {
         Func<Collider, bool> accept = obstacles.Contains;
