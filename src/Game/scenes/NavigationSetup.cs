@@ -17,7 +17,8 @@ public static class NavigationSetup
         {
             agentRadius = 0.5f,
             cellSize = 0.5f,
-            bounds = layout.bounds,
+            // A metre past the playable edge, so the walls round it are seen and agents keep clear of them.
+            bounds = Bounds.FromMinMax(layout.bounds.min - new Vector3(1f, 0, 1f), layout.bounds.max + new Vector3(1f, 0, 1f)),
             maxGroundHeight = groundHeight,
             unwalkableTags = new[] { "Water" },
             unwalkableLayers = water >= 0 ? 1 << water : 0,

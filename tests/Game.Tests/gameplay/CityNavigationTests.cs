@@ -123,6 +123,20 @@ public class CityNavigationTests
         Assert.True(crossed);
     }
 
+    [Fact]
+    public void Agents_keep_clear_of_the_city_wall_and_climb_the_arena_ramps()
+    {
+        using (var t = Play.Open(mode: GameModes.FreeRoam))
+        {
+            Assert.False(NavMesh.IsWalkable(new Vector3(CityPlan.Half - 0.2f, 0, -120f)));
+            Assert.True(NavMesh.IsWalkable(new Vector3(CityPlan.Half - 2f, 0, -120f)));
+        }
+        using var arena = Play.Open(mode: GameModes.Multiplayer, scene: "Multiplayer_Gameplay");
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(new Vector3(0, 0, 30), new Vector3(14, 4, 0), NavMesh.AllAreas, path));
+        Assert.InRange(path.corners[^1].Y, 3.9f, 4.1f);
+    }
+
     /// <summary>In a walkable cell or on the edge of one: the path runs along the mesh's rectangle sides.</summary>
     private static bool OnMesh(Vector3 p)
     {
