@@ -170,19 +170,26 @@ public sealed class GameHost : IDisposable
         finally { SynchronizationContext.SetSynchronizationContext(previous); }
     }
 
+    /// <summary>Runs the hooks registered when the pass began; one added meanwhile waits for the next frame.</summary>
+    private static void RunEach(List<Action> hooks)
+    {
+        var n = hooks.Count;
+        for (var i = 0; i < n && i < hooks.Count; i++) hooks[i]();
+    }
+
     private void Frame(double realDelta)
     {
         Time.BeginFrame(realDelta);
-        foreach (var a in beforeInput.ToArray()) a();
+        RunEach(beforeInput);
         Input.Snapshot();
-        foreach (var a in afterInput.ToArray()) a();
+        RunEach(afterInput);
 
         SceneManager.Tick();
         Runtime.RunStarts();
 
-        var behaviours = Runtime.SnapshotBehaviours();
-        foreach (var b in behaviours)
-            if ((b.Overrides & Behaviour.Moments.Update) != 0 && b.started && b.isActiveAndEnabled) b.RunUpdate();
+        using (var behaviours = Runtime.SnapshotBehaviours())
+            foreach (var b in behaviours)
+                if ((b.Overrides & Behaviour.Moments.Update) != 0 && b.started && b.isActiveAndEnabled) b.RunUpdate();
 
         Scheduler.Tick();
         Coroutines.Tick(endOfFrame: false);
@@ -194,17 +201,19 @@ public sealed class GameHost : IDisposable
             Time.SetInFixedStep(true);
             try
             {
-                foreach (var b in Runtime.SnapshotBehaviours())
-                    if ((b.Overrides & Behaviour.Moments.FixedUpdate) != 0 && b.started && b.isActiveAndEnabled) b.RunFixedUpdate();
+                using (var behaviours = Runtime.SnapshotBehaviours())
+                    foreach (var b in behaviours)
+                        if ((b.Overrides & Behaviour.Moments.FixedUpdate) != 0 && b.started && b.isActiveAndEnabled) b.RunFixedUpdate();
                 Physics.Simulate(Time.fixedDeltaTime);
             }
             finally { Time.SetInFixedStep(false); }
         }
 
-        foreach (var b in Runtime.SnapshotBehaviours())
-            if ((b.Overrides & Behaviour.Moments.LateUpdate) != 0 && b.started && b.isActiveAndEnabled) b.RunLateUpdate();
+        using (var behaviours = Runtime.SnapshotBehaviours())
+            foreach (var b in behaviours)
+                if ((b.Overrides & Behaviour.Moments.LateUpdate) != 0 && b.started && b.isActiveAndEnabled) b.RunLateUpdate();
 
-        foreach (var a in draw.ToArray()) a();
+        RunEach(draw);
         Coroutines.Tick(endOfFrame: true);
         Runtime.ProcessDestroyQueue();
 
@@ -218,14 +227,16 @@ public sealed class GameHost : IDisposable
 
     public void NotifyPause(bool paused) => WithContext(() =>
     {
-        foreach (var b in Runtime.SnapshotBehaviours())
+        using var behaviours = Runtime.SnapshotBehaviours();
+        foreach (var b in behaviours)
             if (b.isActiveAndEnabled) Behaviour.Guard(() => b.OnApplicationPause(paused));
     });
 
     public void NotifyFocus(bool focused) => WithContext(() =>
     {
         Application.isFocused = focused;
-        foreach (var b in Runtime.SnapshotBehaviours())
+        using var behaviours = Runtime.SnapshotBehaviours();
+        foreach (var b in behaviours)
             if (b.isActiveAndEnabled) Behaviour.Guard(() => b.OnApplicationFocus(focused));
     });
 
@@ -234,8 +245,9 @@ public sealed class GameHost : IDisposable
     {
         WithContext(() =>
         {
-            foreach (var b in Runtime.SnapshotBehaviours())
-                if (b.isAlive) Behaviour.Guard(b.OnApplicationQuit);
+            using (var behaviours = Runtime.SnapshotBehaviours())
+                foreach (var b in behaviours)
+                    if (b.isAlive) Behaviour.Guard(b.OnApplicationQuit);
             Application.RaiseQuitting();
             PlayerPrefs.Save();
         });
