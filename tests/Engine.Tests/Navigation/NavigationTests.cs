@@ -174,6 +174,28 @@ public class NavigationTests
         Assert.True(car.nextPosition.Z > -15f);
     }
 
+    /// <summary>
+    /// A long frame or a hard shove moves an agent a long way in one step. The step must still go
+    /// round the building: the roof beyond the wall is walkable too, but not reachable from the street.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]  // a walker
+    [InlineData(8f)]  // a flyer: keeps its height over the street, never ends up over the roof
+    public void ALongStepStopsAtTheWallInsteadOfHoppingOntoTheRoof(float baseOffset)
+    {
+        using var host = new GameHost(new HostOptions { LogToConsole = false });
+        Block();
+        var agent = Agent("Agent", new Vector3(-7.5f, baseOffset, 0));
+        agent.baseOffset = baseOffset;
+
+        agent.Move(new Vector3(4.5f, 0, 0));
+
+        var p = agent.transform.position;
+        Assert.True(p.X < -5.2f, $"went through the wall to {p}");
+        Assert.True(p.X > -7f, $"did not move up to the wall: {p}");
+        Assert.Equal(baseOffset, p.Y, 2);
+    }
+
     [Fact]
     public void SamplePositionFindsTheNearestGround()
     {
