@@ -69,6 +69,7 @@ public static class GameplayScene
 
         manager.healtPickups = Pickups.Health(layout.healthSpots);
         manager.coinsPickups = Pickups.Coins(layout.coinSpots);
+        SwarmPlacement.Build(scene.name);
         return hud;
     }
 

@@ -1,0 +1,42 @@
+using MechShift.Engine;
+using MechShift.Game.Tests.gameplay;
+
+namespace MechShift.Game.Tests.enemies;
+
+/// <summary>The flying swarm in a real gameplay scene: when it comes, how it tops up, what it follows.</summary>
+public class SwarmTests
+{
+    private static SpawnPlayerAndEnemy Spawner => EngineObject.FindObjectOfType<SpawnPlayerAndEnemy>(includeInactive: true)!;
+
+    private static List<FlyingAIPathfinding> Drones()
+    {
+        var s = Spawner.transform;
+        var list = new List<FlyingAIPathfinding>();
+        for (var i = 0; i < s.childCount; i++)
+            if (s.GetChild(i).GetComponent<FlyingAIPathfinding>() is { } ai) list.Add(ai);
+        return list;
+    }
+
+    [Fact]
+    public void Nothing_for_8_s_then_three_and_a_top_up_only_once_one_of_three_is_down()
+    {
+        using var t = Play.Open(mode: GameModes.Levels, level: 0);
+        // Scene time starts at the load; step to just before the first wave.
+        var start = Time.time;
+        t.host.StepUntil(() => Time.time - start >= 7.9f, 10f);
+        Assert.Empty(Drones());
+        t.host.StepSeconds(0.2f);
+        Assert.Equal(3, Drones().Count);
+
+        t.host.StepUntil(() => Time.time - start >= 16.5f, 10f); // checks at 13 s and 16 s
+        Assert.Equal(3, Drones().Count);
+
+        Drones()[0].DamageEnemy(Vector3.Zero, Vector3.Zero, 1000);
+        t.host.Step();
+        Assert.Equal(2, Drones().Count);
+        t.host.StepUntil(() => Time.time - start >= 18.9f, 10f);
+        Assert.Equal(2, Drones().Count);
+        t.host.StepUntil(() => Time.time - start >= 19.1f, 10f); // the check at 19 s
+        Assert.Equal(3, Drones().Count);
+    }
+}
