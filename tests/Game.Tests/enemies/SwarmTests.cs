@@ -39,4 +39,42 @@ public class SwarmTests
         t.host.StepUntil(() => Time.time - start >= 19.1f, 10f); // the check at 19 s
         Assert.Equal(3, Drones().Count);
     }
+
+    [Theory]
+    [InlineData(GameModes.Levels, "Gameplay", 3)]
+    [InlineData(GameModes.FreeRoam, "Gameplay", 3)]
+    [InlineData(GameModes.Tutorial, "Tutorial_Gameplay", 0)]
+    public void The_swarm_flies_in_the_levels_and_free_roam_but_not_in_the_tutorial(int mode, string scene, int drones)
+    {
+        using var t = Play.Open(mode: mode, scene: scene);
+        t.host.StepSeconds(9f);
+        Assert.Equal(drones, Drones().Count);
+    }
+
+    [Fact]
+    public void Each_drone_starts_at_and_follows_a_chase_point_of_the_active_form()
+    {
+        using var t = Play.Open(mode: GameModes.FreeRoam);
+        t.host.StepSeconds(8.2f);
+        var chase = Play.Rig.EnemyChase!.transform;
+        Assert.Same(chase, Spawner.EnamyPositions);
+        foreach (var d in Drones())
+        {
+            Assert.Same(chase, d.Player!.transform.parent);
+            var from = d.Player.transform.position;
+            Assert.True(new Vector2(d.transform.position.X - from.X, d.transform.position.Z - from.Z).Length() < 8f, $"{d.transform.position} vs {from}");
+        }
+
+        Play.Click(t, "rtdBtn");
+        t.host.StepSeconds(PlayerRigs.ShipChangeTime + 0.1f);
+        var ship = Play.Rig.SpaceShipRobot!.transform;
+        Assert.Same(ship, chase.parent);
+        ship.position += new Vector3(0, 0, 30f);
+        t.host.Step();
+        foreach (var d in Drones())
+        {
+            Assert.Same(chase, d.Player!.transform.parent);
+            Assert.True(Vector3.Distance(d.Player.transform.position, ship.position) < 10f);
+        }
+    }
 }
