@@ -69,12 +69,14 @@ public class SwarmTests
         t.host.StepSeconds(PlayerRigs.ShipChangeTime + 0.1f);
         var ship = Play.Rig.SpaceShipRobot!.transform;
         Assert.Same(ship, chase.parent);
+        var before = Drones().Select(d => d.Player!.transform.position).ToArray();
         ship.position += new Vector3(0, 0, 30f);
         t.host.Step();
-        foreach (var d in Drones())
+        var drones = Drones();
+        for (var i = 0; i < drones.Count; i++)
         {
-            Assert.Same(chase, d.Player!.transform.parent);
-            Assert.True(Vector3.Distance(d.Player.transform.position, ship.position) < 10f);
+            Assert.Same(chase, drones[i].Player!.transform.parent);
+            Assert.True(Vector3.Distance(before[i] + new Vector3(0, 0, 30f), drones[i].Player!.transform.position) < 0.5f);
         }
     }
 }
