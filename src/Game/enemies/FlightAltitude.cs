@@ -28,8 +28,18 @@ public sealed class FlightAltitude : Behaviour
     /// <summary>How far from its spawn point a drone looks for open street.</summary>
     public const float StreetSearch = 30f;
 
-    protected override void Start()
+    private bool settled;
+
+    protected override void Start() => Settle();
+
+    /// <summary>
+    /// Puts the drone over the street nearest to where it is, at an allowed height. The spawner calls
+    /// it right after placing a new drone, so not even one frame shows it inside a building.
+    /// </summary>
+    public void Settle()
     {
+        if (settled) return;
+        settled = true;
         if (FindObjectOfType<PlayArea>() is { } area) ceiling = area.area.max.Y;
         if (agent is null) return;
         var at = transform.position;

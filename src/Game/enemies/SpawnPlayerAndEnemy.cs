@@ -51,6 +51,7 @@ public sealed class SpawnPlayerAndEnemy : Behaviour
         var copy = Instantiate(Enemy[i], ParentEnemy);
         var point = EnamyPositions!.GetChild(j);
         copy.transform.position = point.position;
+        copy.GetComponent<FlightAltitude>()?.Settle();
         if (copy.GetComponent<FlyingAIPathfinding>() is { } ai) ai.Player = point.gameObject;
     }
 }
