@@ -11,15 +11,19 @@ public sealed class DroneBurst : Behaviour
     /// <summary>Seconds of the flash.</summary>
     public float flashTime = 0.35f;
 
-    private static readonly Material FlashMaterial = new(Color.Hex("#fff1c8"), "Drone flash") { emissionColor = Color.Hex("#fff1c8"), unlit = true };
+    private static readonly Color Hot = Color.Hex("#ffd98a");
+    private static readonly Color Fire = Color.Hex("#ff7a1a");
 
     private Transform? flash;
+    private Material? flashMaterial;
     private float age;
 
     protected override void OnEnable()
     {
         age = 0f;
-        flash = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, FlashMaterial, "Flash", transform).transform;
+        // Its own material: the fireball cools from white-hot to orange as it swells.
+        flashMaterial = new Material(Hot, "Drone flash") { emissionColor = Hot, unlit = true };
+        flash = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, flashMaterial, "Flash", transform).transform;
         flash.localScale = Vector3.One;
 
         var debris = Effect("Debris");
@@ -36,12 +40,12 @@ public sealed class DroneBurst : Behaviour
         var smoke = Effect("Smoke");
         smoke.burstCount = 18;
         smoke.startSpeed = 2.2f;
-        smoke.startSize = 1.3f;
-        smoke.endSizeFactor = 2.6f;
+        smoke.startSize = 1.6f;
+        smoke.endSizeFactor = 3f;
         smoke.startLifetime = 2.6f;
         smoke.gravityModifier = -0.25f;
         smoke.drag = 1.5f;
-        smoke.startColor = new Color(0.22f, 0.22f, 0.24f, 0.85f);
+        smoke.startColor = new Color(0.16f, 0.16f, 0.18f, 0.9f);
         smoke.endColor = new Color(0.45f, 0.45f, 0.47f, 0f);
         smoke.spheres = true;
         smoke.Play();
@@ -62,6 +66,9 @@ public sealed class DroneBurst : Behaviour
             return;
         }
         flash.localScale = Vector3.One * (1.5f + 4.5f * u) * (1f - u * 0.6f);
+        var c = Color.Lerp(Hot, Fire, MathF.Min(1f, u * 1.6f));
+        flashMaterial!.color = c;
+        flashMaterial.emissionColor = c;
     }
 
     private ParticleSystem Effect(string name)
