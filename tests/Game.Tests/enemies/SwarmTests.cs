@@ -79,4 +79,15 @@ public class SwarmTests
             Assert.True(Vector3.Distance(before[i] + new Vector3(0, 0, 30f), drones[i].Player!.transform.position) < 0.5f);
         }
     }
+
+    [Fact]
+    public void A_spawner_set_up_without_templates_or_chase_points_makes_nothing_and_says_so_once()
+    {
+        using var t = new GameTest();
+        var spawner = new GameObject("SpawnPlayerAndEnemy").AddComponent<SpawnPlayerAndEnemy>();
+        spawner.ParentEnemy = spawner.transform;
+        t.host.StepSeconds(20f);
+        Assert.Equal(0, spawner.transform.childCount);
+        Assert.Equal(1, Debug.Lines.Count(l => l.type == LogType.Warning && l.message.Contains("no swarm")));
+    }
 }
