@@ -154,6 +154,22 @@ public class NavigationTests
         Assert.True(gap > 0.8f, $"gap {gap}");
     }
 
+    /// <summary>Agents keep apart only from those at their own height: a drone over a walker pushes neither.</summary>
+    [Fact]
+    public void AFlyerOverAWalkerDoesNotPushIt()
+    {
+        using var host = new GameHost(new HostOptions { LogToConsole = false });
+        Block();
+        var walker = Agent("Walker", new Vector3(20, 0, -20));
+        var flyer = Agent("Drone", new Vector3(20.1f, 8, -20));
+        flyer.baseOffset = 8f;
+        host.StepSeconds(1f);
+
+        Assert.Equal(20f, walker.transform.position.X, 2);
+        Assert.Equal(-20f, walker.transform.position.Z, 2);
+        Assert.Equal(20.1f, flyer.transform.position.X, 2);
+    }
+
     [Fact]
     public void FlyingAgentKeepsItsHeightAndSimulationOnlyAgentLeavesTheTransform()
     {

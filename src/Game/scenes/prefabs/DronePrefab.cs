@@ -55,6 +55,7 @@ public static class DronePrefab
         agent.acceleration = tuning.speed * 1.5f;
         agent.angularSpeed = 240f;
         agent.radius = 1.5f;
+        agent.height = 1.2f;
         agent.stoppingDistance = 0.5f;
         var ai = root.AddComponent<FlyingAIPathfinding>();
         ai.navMeshAgent = agent;
