@@ -164,8 +164,11 @@ public class FlyingEnemyTests
         var drone = spawner.transform.GetChild(0).GetComponent<FlyingAIPathfinding>()!;
 
         drone.DamageEnemy(Vector3.Zero, Vector3.Zero, 100);
+        var where = drone.transform.position;
+        Play.Player.transform.position += new Vector3(0, 0, 25f); // the player moves off: a wreck does not follow
         t.host.StepSeconds(2.9f);
         Assert.True(drone.gameObject.isAlive);
+        Assert.True(Vector3.Distance(where, drone.transform.position) < 1f, $"moved from {where} to {drone.transform.position}");
         Assert.False(drone.transform.Find("Body")!.gameObject.activeSelf); // blown up: only the wait is left
         Assert.False(GameTest.Active("CompletePanal"));
         t.host.StepSeconds(0.2f);
