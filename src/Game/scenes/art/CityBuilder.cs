@@ -158,8 +158,15 @@ public static class CityBuilder
                 // Each piece follows the curve's slope, so the arch reads as one steel bow.
                 var slope = 6f * MathF.PI / span * MathF.Cos(u * MathF.PI);
                 var length = span / pieces * MathF.Sqrt(1f + slope * slope) + 0.3f;
-                meshes.Box(m.flat, new Vector3(rx, y, z), new Vector3(0.5f, 0.5f, length), rail, Quat.Euler(-MathF.Atan(slope) * Mathf.Rad2Deg, 0, 0));
-                if (i % 2 == 1) meshes.Box(m.flat, new Vector3(rx, (1.2f + y) / 2f, z), new Vector3(0.12f, y - 1.2f, 0.12f), rail);
+                var turn = Quat.Euler(-MathF.Atan(slope) * Mathf.Rad2Deg, 0, 0);
+                meshes.Box(m.flat, new Vector3(rx, y, z), new Vector3(0.5f, 0.5f, length), rail, turn);
+                // The cameras stop at the bow; the robot, cars and shots pass it (the rails keep them on the deck).
+                CameraBlockers.Add(colliders, $"BridgeArch{x}", new Vector3(rx, y, z), new Vector3(0.5f, 0.5f, length), turn);
+                if (i % 2 == 1)
+                {
+                    meshes.Box(m.flat, new Vector3(rx, (1.2f + y) / 2f, z), new Vector3(0.12f, y - 1.2f, 0.12f), rail);
+                    CameraBlockers.Add(colliders, $"BridgeHanger{x}", new Vector3(rx, (1.2f + y) / 2f, z), new Vector3(0.12f, y - 1.2f, 0.12f));
+                }
             }
         }
         foreach (var z in new[] { 32f, 48f })
