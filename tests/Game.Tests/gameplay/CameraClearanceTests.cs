@@ -74,6 +74,11 @@ public class CameraClearanceTests
         }
         Input.device.SetKey(KeyCode.S, false);
         Assert.True(nearest < 3f, $"the {form} backed up to the building ({nearest:0.0} from it)");
+        // Still framed: far enough off to show it whole, and looking at it.
+        var view = View();
+        var toForm = mover.position + Vector3.UnitY - view.position;
+        Assert.True(toForm.Length() > 3f, $"the {form}'s view is {toForm.Length():0.0} from it: it would fill the screen");
+        Assert.True(Vector3.Dot(view.forward, Vector3.Normalize(toForm)) > 0.9f, $"the {form} is off the middle of the view");
     }
 
     [Fact]
