@@ -71,17 +71,22 @@ public sealed class CameraBoom
         self = follows;
         queries++;
         var free = length;
+        var wall = false;
         if (Physics.SphereCast(focus, radius, dir, out var hit, length, mask, QueryTriggerInteraction.Ignore, accept))
+        {
             free = hit.distance;
+            wall = hit.collider?.gameObject.layer != CameraBlockers.Layer;
+        }
         self = null;
         var pull = MathF.Max(0f, length - MathF.Max(free, MathF.Min(nearest, length)));
         // In at once (it must not sit inside the thing for a frame), out at an easy pace.
         if (pull >= pulledIn || dt <= 0f) pulledIn = pull;
         else pulledIn = Mathf.Lerp(pulledIn, pull, 1f - MathF.Exp(-releaseSharpness * dt));
-        // With more than a third of the arm lost it tips up (by a wall: up over the form, which it
-        // then sees from above); it tips back down only once the arm is nearly whole again, and
-        // holds in between, so it settles instead of rocking.
-        var lost = pulledIn / length;
+        // With more than a third of the arm lost to a wall it tips up (up over the form, which it
+        // then sees from above); it tips back down once the arm is nearly whole again, and holds in
+        // between, so it settles instead of rocking. Thin things (the blockers) only pull it in: a
+        // lamp post going by must not bob the view.
+        var lost = wall ? pull / length : 0f;
         var wantLift = lost > 0.3f ? liftWhenPulled : lost < 0.1f ? 0f : lift;
         lift = dt > 0f ? Mathf.Lerp(lift, wantLift, 1f - MathF.Exp(-liftSharpness * dt)) : wantLift;
         return focus + dir * (length - pulledIn);

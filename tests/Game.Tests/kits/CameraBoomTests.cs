@@ -88,7 +88,7 @@ public class CameraBoomTests
         using var t = new GameTest();
         KitScene.Ground();
         var target = Target(Vector3.Zero);
-        var (cam, _) = FormCamera("robot", target);
+        var (cam, boom) = FormCamera("robot", target);
         t.host.StepSeconds(0.5f);
         var free = Vector3.Distance(cam.transform.position, target.position);
         var post = CameraBlockers.Add(new GameObject("Lamps").transform, "LampPost", cam.transform.position with { Y = 3.5f } * 0.5f, new Vector3(0.22f, 7f, 0.22f));
@@ -103,6 +103,30 @@ public class CameraBoomTests
         Assert.True(next > pulled && next < free * 0.8f, $"out, but not at once: {next}");
         t.host.StepSeconds(3f);
         Assert.Equal(free, Vector3.Distance(cam.transform.position, target.position), 1);
+        Assert.Equal(0f, boom.lift); // a post going by does not bob the view
+    }
+
+    [Theory]
+    [InlineData("robot")]
+    [InlineData("car")]
+    [InlineData("ship")]
+    public void Backed_against_a_wall_the_camera_rises_over_its_form_and_stays_off_it(string form)
+    {
+        using var t = new GameTest();
+        KitScene.Ground();
+        var target = Target(new Vector3(0, form == "ship" ? 4 : 0, 0));
+        var (cam, boom) = FormCamera(form, target);
+        KitScene.Building(new Vector3(0, 0, -2.2f), new Vector3(30, 40, 1)); // its face 1.7 behind the form
+        t.host.StepSeconds(3f);
+        var p = cam.transform.position;
+        var focus = Focus(form, target);
+        Assert.True(p.Z > -1.7f, $"in front of the wall: {p}");
+        Assert.True(boom.lift > 30f, $"tipped up: {boom.lift}");
+        Assert.True(Vector3.Distance(p, focus) > 3f, $"far enough off to show the {form} whole: {p}");
+        Assert.True(Clear(p, focus));
+        var settled = p;
+        t.host.StepSeconds(1f);
+        Assert.True(Vector3.Distance(settled, cam.transform.position) < 0.1f, "settled, not rocking");
     }
 
     [Fact]

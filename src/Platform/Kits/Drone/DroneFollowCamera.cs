@@ -88,7 +88,9 @@ public sealed class DroneFollowCamera : Behaviour
         var ahead = Vector3.Transform(Vector3.UnitZ, Quat.Euler(0f, heading, 0f));
         var ride = new Vector3(p.X, rideY, p.Z);
         var pos = ride - ahead * distance + new Vector3(0f, height, 0f);
-        var look = ride + ahead * lookAhead + new Vector3(0f, 1f, 0f);
+        // Risen over the ship by a wall behind it, it looks at the ship rather than past it.
+        var ahead01 = boom.liftWhenPulled > 0f ? 1f - Math.Clamp(boom.lift / boom.liftWhenPulled, 0f, 1f) : 1f;
+        var look = ride + ahead * (lookAhead * ahead01) + new Vector3(0f, 1f, 0f);
         boom.radius = minClearance;
         boom.mask = obstacleMask;
         transform.position = boom.Place(p, pos, target, dt);
