@@ -16,16 +16,36 @@ public class HeldInputTests
 
     private static float ChangeTime(string name) => name == "car" ? Play.Rig.RTCTime : Play.Rig.RTSTime;
 
+    public static TheoryData<string, KeyCode, string> HeldChanges => new()
+    {
+        { "W", KeyCode.C, "car" },
+        { "W", KeyCode.V, "spaceship" },
+        { "pad", KeyCode.C, "car" },
+        { "pad", KeyCode.V, "spaceship" },
+    };
+
+    /// <summary>Pushes forward with the W key or a gamepad's left stick, and lets go.</summary>
+    private static void Forward(string how, bool on)
+    {
+        if (how == "W")
+        {
+            Input.device.SetKey(KeyCode.W, on);
+            return;
+        }
+        if (on) Input.device.gamepad.Connect("test pad");
+        Input.device.gamepad.SetAxis(GamepadAxis.LeftY, on ? 1f : 0f);
+    }
+
     [Theory]
-    [MemberData(nameof(Changes))]
-    public void Held_W_keeps_the_new_form_going_forward(KeyCode change, string form)
+    [MemberData(nameof(HeldChanges))]
+    public void Forward_held_through_a_change_keeps_the_new_form_going(string how, KeyCode change, string form)
     {
         using var t = Play.Open(mode: 0, level: 3);
         var robot = Play.Rig.PlayerRobot!;
         robot.transform.position = new Vector3(12, 0, -7);
         robot.transform.rotation = Quat.Euler(0, 90, 0);
         t.host.Step();
-        Input.device.SetKey(KeyCode.W, true);
+        Forward(how, true);
         t.host.StepSeconds(0.3f);
         Input.device.TapKey(change);
         t.host.Step();
@@ -35,10 +55,10 @@ public class HeldInputTests
         var start = f.transform.position;
         var ahead = f.transform.forward;
         t.host.StepSeconds(1f);
-        Input.device.SetKey(KeyCode.W, false);
+        Forward(how, false);
         var moved = f.transform.position - start;
         moved.Y = 0f;
-        Assert.True(moved.Length() > 3f, $"the {form} moved only {moved.Length():0.00} with W held through the change");
+        Assert.True(moved.Length() > 3f, $"the {form} moved only {moved.Length():0.00} with {how} held through the change");
         Assert.True(Vector3.Dot(Vector3.Normalize(moved), new Vector3(ahead.X, 0, ahead.Z)) > 0.7f, $"the {form} went {moved}, not ahead {ahead}");
     }
 
