@@ -8,7 +8,7 @@ public static class StreetFurniture
 
     public static void Build(CityMeshes meshes, CityMaterials m, Transform colliders, List<Bounds> footprints)
     {
-        Lamps(meshes, m, CityBuilder.Child(colliders.gameObject, "LampBlockers"));
+        Lamps(meshes, m, CityBuilder.BlockersBeside(colliders));
         ParkedCars(meshes, m, colliders, footprints);
         DeadEnds(meshes, m, colliders);
     }
