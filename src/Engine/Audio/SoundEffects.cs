@@ -71,7 +71,7 @@ public static class SoundEffects
             return;
         }
         if (AudioListener.pause) return;
-        var v = Math.Clamp(volume, 0f, 1f) * AudioListener.volume;
+        var v = Math.Clamp(volume, 0f, 1f) * AudioMix.effectsOut;
         if (v <= 0f) return;
         try { player?.Invoke(name, v); }
         catch (Exception e) { Debug.LogWarning($"sound '{name}' could not play: {e.Message}"); }

@@ -38,6 +38,8 @@ public static class BootScene
     /// <summary>The objects that live for the whole run; copies in a reloaded boot scene remove themselves.</summary>
     private static void Services()
     {
+        GameSettings.ApplyAll();
+        Overlay.Ensure();
         var manager = new GameObject("GameManager");
         manager.AddComponent<GameManager>();
         new GameObject("DataManager").AddComponent<DataManager>();

@@ -59,14 +59,12 @@ public static class EnemyPlacement
     };
 
     /// <summary>Places the spawners of the current mode and level; the scene's set-up calls it once.</summary>
-    public static GameObject? Place(string sceneName, CityLayout layout)
+    public static GameObject? Place(string sceneName)
     {
         var mode = GameManager.Instance?.GMode ?? GameModes.Levels;
         var level = GameManager.Instance?.LevelSelected ?? 0;
         var posts = For(sceneName, mode, level);
         if (posts.Count == 0) return null;
-        // The agents walk the baked streets: water, walls and buildings stay out of it.
-        NavMesh.Bake(new NavMeshBuildSettings { bounds = layout.bounds, cellSize = 1f, agentRadius = 0.75f });
         var root = new GameObject("Enemies");
         root.AddComponent<ObjectSpawner>();
         for (var i = 0; i < posts.Count; i++) Spawner(root.transform, posts[i], i + 1);

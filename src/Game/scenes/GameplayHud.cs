@@ -113,10 +113,18 @@ public static class GameplayHud
         UiKit.Button(times, "GiveUpButton", "GIVE UP", UiKit.Bottom, new Vector2(260, 110), new Vector2(320, 50), Palette.Danger, ui.CancelTimeUp);
 
         ui.PausePanal = Dialog(layer.transform, "PausePanal", "PAUSED", Palette.Text, out var pause);
-        UiKit.Button(pause, "ResumeButton", "RESUME", UiKit.Center, new Vector2(420, 120), new Vector2(0, 40), Palette.Go, ui.Resume, GameIcons.Play, 52f);
+        UiKit.Button(pause, "ResumeButton", "RESUME", UiKit.Center, new Vector2(420, 120), new Vector2(0, 90), Palette.Go, ui.Resume, GameIcons.Play, 52f);
+        var settings = SettingsPanel.Build(PanelsSortingOrder + 10);
+        UiKit.Button(pause, "SettingsButton", "SETTINGS", UiKit.Center, new Vector2(420, 96), new Vector2(0, -50), Palette.Muted, () => SettingsPanel.Open(settings), fontSize: 40f);
         UiKit.Button(pause, "ReplayButton", "REPLAY", UiKit.Bottom, new Vector2(300, 110), new Vector2(160, 50), Palette.Action, () => ui.Replay(sceneName));
         UiKit.Button(pause, "HomeButton", "HOME", UiKit.Bottom, new Vector2(300, 110), new Vector2(-160, 50), Palette.Muted, ui.Home);
         MenuPanels.SoundToggle(pause, ui.SoundOn, ui.SoundOf);
+
+        MenuNavigation.Scope(ui.PausePanal, "ResumeButton", ui.Resume);
+        MenuNavigation.Scope(ui.CompletePanal, "NextButton", null);
+        MenuNavigation.Scope(ui.LevelFail, "ReplayButton", null);
+        MenuNavigation.Scope(ui.TimesUP, "ContinueButton", null);
+        Overlay.Ensure();
 
         ui.LoadReplay = Loader(canvas, "LoadReplay", sceneName, "LOADING...");
         ui.LoadMenu = Loader(canvas, "LoadMenu", "MainMenu", "BACK TO BASE...");
@@ -140,7 +148,10 @@ public static class GameplayHud
     {
         var panel = UiKit.Element(canvas, "Instruction", UiKit.Top, new Vector2(1100, 110), new Vector2(0, -215));
         UiKit.Paint(panel, Color.Hex("#0a1020bb"), ImageShape.RoundedRect, 30f).raycastTarget = false;
-        UiKit.Caption(panel.transform, "Text", "WASD move  •  Mouse (right button) look  •  Space jump  •  Ctrl fire  •  Alt switch gun  •  C car  •  V spaceship  •  Esc pause", 28f, Palette.TextDim);
+        var hint = UiKit.Caption(panel.transform, "Text", "WASD move  •  Mouse (right button) look  •  Space jump  •  Ctrl fire  •  Alt switch gun  •  C car  •  V spaceship  •  Esc pause", 28f, Palette.TextDim);
+        var line = hint.gameObject.AddComponent<PromptLine>();
+        line.label = hint;
+        line.keyboardText = hint.text;
         panel.AddComponent<HideAfter>().seconds = 12f;
         panel.SetActive(false);
         return panel;

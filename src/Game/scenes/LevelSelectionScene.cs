@@ -46,6 +46,13 @@ public static class LevelSelectionScene
         controller.Loading = loading;
 
         UiKit.BackButton(canvas.transform, "BackButton", UiKit.BottomLeft, new Vector2(60, 40), () => SceneManager.LoadScene("MainMenu"));
+        // Esc steps back to where the player came from: the mode choice.
+        MenuNavigation.Scope(canvas, "Level1", () =>
+        {
+            MainMenuController.openOnModes = true;
+            SceneManager.LoadScene("MainMenu");
+        });
+        Overlay.Ensure();
         scroll.SetActive(false);
     }
 }

@@ -14,6 +14,7 @@ public static class MenuPanels
         UiKit.Button(column.transform, "MoreGamesButton", "MORE GAMES", UiKit.Top, new Vector2(520, 110), new Vector2(0, -440), Palette.Action, urls.MoreGameLinkUrl, GameIcons.Diamond);
         UiKit.Button(column.transform, "PrivacyButton", "PRIVACY", UiKit.Top, new Vector2(250, 90), new Vector2(-135, -570), Palette.Muted, urls.PrivacyPolicy, fontSize: 34f);
         UiKit.Button(column.transform, "ExitButton", "EXIT", UiKit.Top, new Vector2(250, 90), new Vector2(135, -570), Palette.Danger, menu.Exit, fontSize: 34f);
+        UiKit.Button(column.transform, "SettingsButton", "SETTINGS", UiKit.Top, new Vector2(520, 90), new Vector2(0, -680), Palette.Muted, menu.OpenSettings, fontSize: 38f);
 
         SoundToggle(panel.transform, menu.SoundOn, menu.SoundOf);
         return panel;
