@@ -59,18 +59,23 @@ public static class AdsSetup
         canvas.renderMode = RenderMode.ScreenSpaceCamera;
         ads.adLoadingCanvas = canvas;
 
-        var inter = UiKit.Scrim(layer.transform, "InterstitialLoadingUI", 0.7f);
+        // The waiting panels let presses through: with no ad coming, play goes on around them.
+        var inter = UiKit.Scrim(layer.transform, "InterstitialLoadingUI", 0.55f);
+        inter.GetComponent<Image>()!.raycastTarget = false;
         var ip = UiKit.Panel(inter.transform, "Panel", UiKit.Center, new Vector2(760, 360), Vector2.Zero);
+        ip.GetComponent<Image>()!.raycastTarget = false;
         UiKit.Label(ip.transform, "Title", "AD STARTING IN", 52f, UiKit.Top, new Vector2(700, 90), new Vector2(0, -50), Palette.Text);
         ads.adLoadingTimeText = UiKit.Label(ip.transform, "AdLoadingTime", "", 120f, UiKit.Center, new Vector2(300, 150), new Vector2(0, -40), Palette.Gold);
         ads.interstitialLoadingUI = inter;
 
-        var rewarded = UiKit.Scrim(layer.transform, "RewardedLoadingUI", 0.7f);
+        var rewarded = UiKit.Scrim(layer.transform, "RewardedLoadingUI", 0.55f);
+        rewarded.GetComponent<Image>()!.raycastTarget = false;
         var rp = UiKit.Panel(rewarded.transform, "Panel", UiKit.Center, new Vector2(900, 400), Vector2.Zero);
+        rp.GetComponent<Image>()!.raycastTarget = false;
         UiKit.Spinner(rp.transform);
         ads.adInfoText = UiKit.Label(rp.transform, "AdInfo", "", 44f, UiKit.Top, new Vector2(820, 140), new Vector2(0, -40), Palette.Text);
         // Only takes the waiting panel away; the wait itself runs on to its show attempt.
-        var close = UiKit.Button(rp.transform, "CloseButton", "CANCEL", UiKit.Bottom, new Vector2(320, 100), new Vector2(0, 40), Palette.Danger,
+        var close = UiKit.Button(rp.transform, "RewardedCloseButton", "CANCEL", UiKit.Bottom, new Vector2(320, 100), new Vector2(0, 40), Palette.Danger,
             () => rewarded.SetActive(false), fontSize: 40f);
         ads.closeButton = close.gameObject;
         ads.rewardedLoadingUI = rewarded;

@@ -35,6 +35,15 @@ public sealed class AdSimulationSettings
         _ => rewardedSeconds,
     };
 
+    /// <summary>Networks that start at once and answer every load at once with no ad.</summary>
+    public static AdSimulationSettings NoFill()
+    {
+        var s = new AdSimulationSettings();
+        foreach (var name in new[] { SdkServices.AppLovin, SdkServices.AdMob })
+            s.networks[name] = new AdNetworkSimulation { initLatency = 0f, fillRate = 0f, latency = 0f };
+        return s;
+    }
+
     public static readonly JsonSerializerOptions Json = new()
     {
         PropertyNameCaseInsensitive = true,
