@@ -62,10 +62,15 @@ internal sealed class AdRig : IDisposable
 
     public static bool Logged(string line) => Debug.Lines.Any(l => l.message == line);
 
-    public void Dispose()
+    /// <summary>Answers what is left with no ad, then fails on anything still outstanding (an ad left on screen).</summary>
+    public void Finish()
     {
-        t.Dispose();
+        NoFillRest();
         appLovin.Dispose();
         admob.Dispose();
     }
+
+    // The scripted SDKs are checked by Finish, not here: a failing assertion must not be hidden
+    // behind their complaint.
+    public void Dispose() => t.Dispose();
 }

@@ -62,7 +62,7 @@ public class AdStartTests
         Assert.True(AdRig.Logged("(AdNetworks) ADMOB: Adapter => GADMobileAdapter is initialized."));
         Assert.Equal(2, rig.admob.bannerViews.Count(v => v.loading));
         Assert.Equal(3, rig.admob.Outstanding.Count(o => o.StartsWith("Load(", StringComparison.Ordinal)));
-        rig.NoFillRest();
+        rig.Finish();
     }
 
     [Fact]
@@ -108,6 +108,6 @@ public class AdStartTests
         rig.t.host.Step();
         while (rig.admob.Outstanding.Contains("Initialize")) rig.admob.CompleteInit();
         rig.t.host.Step();
-        rig.NoFillRest();
+        rig.Finish();
     }
 }
