@@ -15,11 +15,12 @@ internal sealed class AdRig : IDisposable
     public readonly ScriptedAdMob admob = new();
     public readonly AdNetworks ads;
 
-    public AdRig(string? adsJson = null, bool started = true, bool admobOnWorker = false)
+    public AdRig(string? adsJson = null, bool started = true, bool admobOnWorker = false, bool ios = false)
     {
         t = new GameTest();
         if (adsJson is not null) File.WriteAllText(Path.Combine(t.dataDir, AdSimulationSettings.FileName), adsJson);
         admob.reportOnWorker = admobOnWorker;
+        if (ios) Application.platform = RuntimePlatform.IPhonePlayer;
         SdkServices.UseAdNetworks(appLovin, admob);
         t.Boot("MainMenu");
         var manager = new GameObject("GameManager");
@@ -51,6 +52,7 @@ internal sealed class AdRig : IDisposable
     /// <summary>Answers whatever either SDK still has outstanding with no ad.</summary>
     public void NoFillRest()
     {
+        t.host.Step(); // what the AdMob dispatcher still holds asks first
         foreach (var f in Enum.GetValues<AdFormat>())
         {
             if (appLovin.Outstanding.Any(o => o.StartsWith($"Load({f},", StringComparison.Ordinal))) appLovin.NoFill(f);
