@@ -122,10 +122,12 @@ namespace Vantor
             }
         }
 
+        // The handlers usually go in the same destruction as this object; what the SDKs hold for them
+        // is released all the same, or their banners would stay on the screen.
         protected override void OnDestroy()
         {
-            if (IsLive(applovinHandler)) applovinHandler!.DestroyAllAdObjects();
-            if (IsLive(admobHandler)) admobHandler!.DestroyAllAdObjects();
+            applovinHandler?.DestroyAllAdObjects();
+            admobHandler?.DestroyAllAdObjects();
         }
 
         public void InitializeNetworks(AdSettings adSettings)

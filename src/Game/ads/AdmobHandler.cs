@@ -147,11 +147,12 @@ namespace Vantor
 
         public override void DestroyAllAdObjects()
         {
-            if (IsLive(bannerSimpleAd)) bannerSimpleAd!.DestroyBannerAdObject();
-            if (IsLive(bannerRectAd)) bannerRectAd!.DestroyBannerAdObject();
-            if (IsLive(appOpenAd)) appOpenAd!.appOpenAd?.Destroy();
-            if (IsLive(interstitialAd)) interstitialAd!.DestroyInterstitialAdObject();
-            if (IsLive(rewardedAd)) rewardedAd!.DestroyRewardedAdObject();
+            // Also while the components go away with this handler: the SDK's objects outlive them.
+            bannerSimpleAd?.DestroyBannerAdObject();
+            bannerRectAd?.DestroyBannerAdObject();
+            appOpenAd?.appOpenAd?.Destroy();
+            interstitialAd?.DestroyInterstitialAdObject();
+            rewardedAd?.DestroyRewardedAdObject();
         }
 
         /// <summary>Not started yet: start the SDK (throttled) and answer false.</summary>

@@ -192,10 +192,11 @@ namespace Vantor
 
         public override void DestroyAllAdObjects()
         {
-            HideBannerSimple();
-            HideBannerRect();
-            if (IsLive(bannerSimpleAd)) bannerSimpleAd!.DestroyBannerAd();
-            if (IsLive(bannerRectAd)) bannerRectAd!.DestroyBannerAd();
+            // Also while the components go away with this handler: the SDK keeps the banners.
+            bannerSimpleAd?.HideBanner();
+            bannerRectAd?.HideBanner();
+            bannerSimpleAd?.DestroyBannerAd();
+            bannerRectAd?.DestroyBannerAd();
         }
 
         /// <summary>Not started yet: start the SDK (throttled) and answer false.</summary>
