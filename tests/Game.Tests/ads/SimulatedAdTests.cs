@@ -129,4 +129,38 @@ public class SimulatedAdTests
         Assert.NotEqual(main, reportedOn);
         Assert.Equal(main, workedOn);
     }
+
+    [Theory]
+    [InlineData("AppLovin")]
+    [InlineData("AdMob")]
+    public void A_rewarded_card_pays_when_its_countdown_ends_before_it_is_closed(string network)
+    {
+        var other = network == "AppLovin" ? "AdMob" : "AppLovin";
+        using var t = Menu($$"""{ "simulation": { "networks": { "{{network}}": { "fillRate": 1 }, "{{other}}": { "fillRate": 0 } } } }""");
+        t.Click("FREE COINS");
+        t.host.StepSeconds(0.5f);
+        Assert.Equal($"{network}AdCard", Assert.Single(AdCard.Open).gameObject.name);
+        t.host.StepSeconds(new AdSimulationSettings().rewardedSeconds - 1f);
+        Assert.Equal(0, Wallet.Balance);
+        t.host.StepSeconds(1.5f);
+        Assert.Equal(1000, Wallet.Balance);
+        Assert.Contains("REWARD EARNED", UiScenarioCommands.VisibleTexts());
+        t.Click(AdCard.CloseLabel);
+        Assert.Equal(1000, Wallet.Balance);
+    }
+
+    [Fact]
+    public void Coming_back_to_the_foreground_shows_an_app_open_card()
+    {
+        using var t = Menu("""{ "simulation": { "networks": { "AppLovin": { "fillRate": 1 } } } }""");
+        t.host.NotifyPause(true);
+        t.host.Step();
+        Assert.Empty(AdCard.Open);
+        t.host.NotifyPause(false);
+        t.host.Step();
+        Assert.Equal("AppLovinAdCard", Assert.Single(AdCard.Open).gameObject.name);
+        Assert.Contains("APP OPEN TEST AD", UiScenarioCommands.VisibleTexts());
+        t.Click(AdCard.CloseLabel);
+        Assert.Empty(AdCard.Open);
+    }
 }
