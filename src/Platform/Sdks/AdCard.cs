@@ -67,6 +67,10 @@ public sealed class AdCard : Behaviour
         button.targetGraphic = closeFace;
         button.onClick.AddListener(c.Close);
         AdSurface.Label(close.transform, "Label", CloseLabel, 48f, new Vector2(0.5f, 0.5f), new Vector2(420f, 110f), Vector2.Zero, Color.white);
+        // Keyboard and gamepad players close it too: the card takes the keys, Enter or Esc closes it.
+        var keys = root.AddComponent<NavigationScope>();
+        keys.firstSelected = button;
+        keys.onCancel.AddListener(c.Close);
 
         c.remaining = seconds;
         c.rewarded = rewarded;

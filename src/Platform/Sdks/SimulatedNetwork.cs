@@ -28,11 +28,14 @@ public sealed class SimulatedNetwork
 
     public AdNetworkSimulation network => settings.For(name);
 
+    /// <summary>With no network a start gives up after this long, as a connection time-out would.</summary>
+    public const float OfflineStartTimeout = 5f;
+
     /// <summary>After the start's latency, whether the SDK started (false with no network or on purpose).</summary>
     public void Start(Action<bool> answered)
     {
         var ok = !settings.offline && !network.failInit;
-        SdkPump.Get().After(network.initLatency, () => answered(ok));
+        SdkPump.Get().After(settings.offline ? Math.Max(network.initLatency, OfflineStartTimeout) : network.initLatency, () => answered(ok));
     }
 
     /// <summary>After the format's latency, null for an ad or the reason there is none.</summary>

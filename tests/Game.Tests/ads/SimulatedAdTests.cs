@@ -163,4 +163,22 @@ public class SimulatedAdTests
         t.Click(AdCard.CloseLabel);
         Assert.Empty(AdCard.Open);
     }
+
+    [Theory]
+    [InlineData(KeyCode.Return)]
+    [InlineData(KeyCode.Escape)]
+    public void A_card_closes_from_the_keyboard(KeyCode key)
+    {
+        using var t = Menu("""{ "simulation": { "networks": { "AppLovin": { "fillRate": 1 } } } }""");
+        t.Click("FREE COINS");
+        t.host.StepSeconds(0.5f);
+        Assert.Single(AdCard.Open);
+        Input.device.SetKey(key, true);
+        t.host.Step();
+        Input.device.SetKey(key, false);
+        t.host.Step();
+        Assert.Empty(AdCard.Open);
+        Assert.True(GameTest.Active("MainPanal"));
+        Assert.Equal(0, Wallet.Balance);
+    }
 }
