@@ -15,13 +15,14 @@ internal sealed class AdRig : IDisposable
     public readonly ScriptedAdMob admob = new();
     public readonly AdNetworks ads;
 
-    public AdRig(string? adsJson = null, bool started = true, bool admobOnWorker = false, bool ios = false)
+    public AdRig(string? adsJson = null, bool started = true, bool admobOnWorker = false, bool ios = false, IRemoteConfigService? remote = null)
     {
         t = new GameTest();
         if (adsJson is not null) File.WriteAllText(Path.Combine(t.dataDir, AdSimulationSettings.FileName), adsJson);
         admob.reportOnWorker = admobOnWorker;
         if (ios) Application.platform = RuntimePlatform.IPhonePlayer;
         SdkServices.UseAdNetworks(appLovin, admob);
+        if (remote is not null) SdkServices.UseRemoteConfig(remote);
         t.Boot("MainMenu");
         var manager = new GameObject("GameManager");
         EngineObject.DontDestroyOnLoad(manager);
