@@ -42,9 +42,12 @@ public sealed class SdkPump : Behaviour
         var count = mainThread.Count;
         for (var i = 0; i < count && mainThread.TryDequeue(out var work); i++) Run(work);
 
+        if (timers.Count == 0) return;
         var now = Time.realtimeSinceStartup;
+        var any = false;
+        foreach (var t in timers) any |= t.due <= now;
+        if (!any) return;
         var due = timers.Where(t => t.due <= now).OrderBy(t => t.due).ThenBy(t => t.order).ToList();
-        if (due.Count == 0) return;
         timers.RemoveAll(t => t.due <= now);
         foreach (var t in due) Run(t.work);
     }
