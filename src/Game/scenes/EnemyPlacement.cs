@@ -67,11 +67,22 @@ public static class EnemyPlacement
         if (posts.Count == 0) return null;
         var root = new GameObject("Enemies");
         root.AddComponent<ObjectSpawner>();
-        for (var i = 0; i < posts.Count; i++) Spawner(root.transform, posts[i], i + 1);
+        var threat = Threat(sceneName, mode, level);
+        for (var i = 0; i < posts.Count; i++) Spawner(root.transform, posts[i], i + 1, threat);
         return root;
     }
 
-    public static EnemySpawner Spawner(Transform parent, EnemyPost post, int n)
+    /// <summary>How far up the level scale the scene's robots fight: the level in level mode, the middle in free roam.</summary>
+    public static int Threat(string sceneName, int mode, int level) => sceneName switch
+    {
+        "Gameplay" when mode == GameModes.Levels => Math.Clamp(level, 0, LevelTable.Last),
+        "Gameplay" => FreeRoamThreat,
+        _ => 0,
+    };
+
+    public const int FreeRoamThreat = 4;
+
+    public static EnemySpawner Spawner(Transform parent, EnemyPost post, int n, int threat = 0)
     {
         var go = new GameObject($"EnemySpawner{n}");
         go.transform.SetParent(parent, false);
@@ -85,7 +96,7 @@ public static class EnemyPlacement
             b = Point(go.transform, $"PatrolB{n}", post.position + along * post.patrol);
         }
         var spawner = go.AddComponent<EnemySpawner>();
-        spawner.Enemy = new[] { GroundEnemyPrefab.Make(post.heavy ? EnemyTuning.HeavyTrooper : EnemyTuning.Trooper, a, b) };
+        spawner.Enemy = new[] { GroundEnemyPrefab.Make((post.heavy ? EnemyTuning.HeavyTrooper : EnemyTuning.Trooper).AtLevel(threat), a, b) };
         return spawner;
     }
 
