@@ -67,6 +67,7 @@ public static class EnemyPlacement
         if (posts.Count == 0) return null;
         var root = new GameObject("Enemies");
         root.AddComponent<ObjectSpawner>();
+        if (sceneName == "Gameplay") KillZones.Place(root.transform);
         var threat = Threat(sceneName, mode, level);
         for (var i = 0; i < posts.Count; i++) Spawner(root.transform, posts[i], i + 1, threat);
         return root;
