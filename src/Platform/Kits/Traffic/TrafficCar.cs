@@ -118,6 +118,8 @@ public sealed class TrafficCar : Behaviour
         Pose(LanePoint(), graph.Direction(from, to));
         if (length - along <= 0.05f)
         {
+            along = length;
+            Pose(LanePoint(), graph.Direction(from, to));
             state = TrafficState.Waiting;
             waited = 0f;
             speed = 0f;
