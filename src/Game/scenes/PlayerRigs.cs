@@ -116,9 +116,20 @@ public static class PlayerRigs
         tc.CarCam = carCam;
         tc.Spaceshipcam = shipCam;
         handlerGo.AddComponent<FormHotkeys>().rig = tc;
+        LookAt(robotForm, 1.2f);
+        LookAt(car, 0.6f);
+        LookAt(ship, 0f);
         car.AddComponent<WaterDrop>().rig = tc;
         root.SetActive(false);
         return new RigObjects(root, transformation, handlerGo);
+    }
+
+    /// <summary>The point ground enemies chase and turn to; only the form in play is active, so they follow a change of form at once.</summary>
+    private static void LookAt(GameObject form, float height)
+    {
+        var point = Child(form, "LookAt");
+        point.tag = "LookAt";
+        point.transform.localPosition = new Vector3(0, height, 0);
     }
 
     private static GameObject Morph(int robot, RobotForm to, float duration, GameObject parent, string name)

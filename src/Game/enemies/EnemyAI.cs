@@ -1,0 +1,219 @@
+using System.Collections;
+
+/// <summary>
+/// A walking enemy robot. Every frame it measures to the player's "LookAt" object and patrols,
+/// chases or stands and shoots; it keeps its navigation agent's destination fresh, drives its
+/// animator ("run", "attack", "move", "shoot", "HitBullit"), takes damage from the player's shots,
+/// beam, blasts and kill zones, and at 0 health books its kill and leaves its wreck behind.
+/// </summary>
+public sealed class EnemyAI : Behaviour, IDamageEnemy
+{
+    public GameObject? Point1;
+    public GameObject? Point2;
+    public Animator? animator;
+    public NavMeshAgent? navMeshAgent;
+    private NavMeshPath Path = new();
+    private bool InCoRoutine;
+    public float FollowRange = 20f;
+    public float AttackRange = 5f;
+    public bool InCoRoutineEnemy;
+    private bool validPath;
+    private Vector3 target;
+    public GameObject? Player;
+    private bool EnemyKnowFlag;
+    public Transform? GunPoint;
+    public int Damage = 20;
+    public float Health = 100f;
+    private RaycastHit hitInfo;
+    public bool Moveable;
+    private bool changeDirection;
+    public GameObject? DestroyEnemy;
+    public ProjectileLauncher? fire;
+    public GameObject? Spawner;
+
+    /// <summary>Patrol turns round this close to a patrol point.</summary>
+    public const float TurnDistance = 5f;
+
+    /// <summary>Longest aiming ray.</summary>
+    public const float AimReach = 100f;
+
+    /// <summary>The police-car counter shared by every ground enemy for the whole run (kept by the kill record).</summary>
+    public static int tmpCnt
+    {
+        get => KillRecord.tmpCnt;
+        set => KillRecord.tmpCnt = value;
+    }
+
+    private Coroutine? renewal;
+
+    /// <summary>Whether the enemy knows of the player: set by a chase on sight or any damage, never cleared.</summary>
+    public bool aware => EnemyKnowFlag;
+
+    /// <summary>The point the agent is being sent to.</summary>
+    public Vector3 currentTarget => target;
+
+    /// <summary>Patrol leg: false while heading to <see cref="Point1"/>, true while heading to <see cref="Point2"/>.</summary>
+    public bool headingToPoint2 => changeDirection;
+
+    /// <summary>The last aiming ray's hit.</summary>
+    public RaycastHit aimHit => hitInfo;
+
+    protected override void Start() => Prepare();
+
+    protected override void OnEnable() => Prepare();
+
+    /// <summary>
+    /// A renewal stopped by the object going off would leave <see cref="InCoRoutine"/> set for good
+    /// and the enemy would never ask for a path again; it starts afresh when the enemy comes back.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        StopCoroutine(renewal);
+        renewal = null;
+        InCoRoutine = false;
+    }
+
+    private void Prepare()
+    {
+        if (GunPoint?.parent is { } gun) gun.gameObject.SetActive(true);
+        Player = GameObject.FindGameObjectWithTag("Player");
+        if (Moveable)
+        {
+            changeDirection = false;
+            if (Point1 is not null) target = Point1.transform.position;
+        }
+        Path = new NavMeshPath();
+    }
+
+    protected override void Update()
+    {
+        var look = GameObject.FindGameObjectWithTag("LookAt");
+        if (look is null) return;
+        Player = look;
+        var here = transform.position;
+        var d = Vector3.Distance(here, Player.transform.position);
+        if (d < FollowRange && d > AttackRange && Health > 0f) Chase(seen: true);
+        else if (d < AttackRange && Health > 0f) Attack();
+        else if (EnemyKnowFlag && d > FollowRange && Health > 0f) Chase(seen: false);
+        else if (Health > 0f) Idle();
+
+        if (!InCoRoutine) renewal = StartCoroutine(DoSomethink());
+    }
+
+    private void Chase(bool seen)
+    {
+        target = Player!.transform.position;
+        SetBool("run", true);
+        SetBool("attack", false);
+        SetBool("move", false);
+        if (seen) EnemyKnowFlag = true;
+    }
+
+    private void Attack()
+    {
+        // The ray leaves the muzzle along the way the enemy faced before it turned this frame.
+        var muzzle = GunPoint is not null ? GunPoint.position : transform.position;
+        var facing = transform.forward;
+        var aim = facing.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(facing);
+        target = transform.position;
+        Face(Player!.transform.position);
+        SetBool("attack", true);
+        SetBool("move", false);
+        if (aim == Vector3.Zero) return;
+        // Triggers (pickups, kill zones) do not block the aim: they are not in the way of a shot.
+        if (Physics.Raycast(muzzle, aim, out hitInfo, AimReach, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
+            && hitInfo.collider is { } c && c.CompareTag("Player"))
+            SetBool("shoot", true);
+    }
+
+    /// <summary>Turns about the vertical only: the robot stays upright when the player stands higher or lower.</summary>
+    private void Face(Vector3 point)
+    {
+        var to = point - transform.position;
+        to.Y = 0f;
+        if (to.LengthSquared() < 1e-8f) return;
+        transform.rotation = Quat.LookRotation(to, Vector3.UnitY);
+    }
+
+    private void Idle()
+    {
+        if (!Moveable)
+        {
+            target = transform.position;
+            return;
+        }
+        SetBool("move", true);
+        if (Point1 is not null && !changeDirection && Vector3.Distance(transform.position, Point1.transform.position) < TurnDistance)
+        {
+            changeDirection = true;
+            if (Point2 is not null) target = Point2.transform.position;
+        }
+        else if (Point2 is not null && changeDirection && Vector3.Distance(transform.position, Point2.transform.position) < TurnDistance)
+        {
+            changeDirection = false;
+            if (Point1 is not null) target = Point1.transform.position;
+        }
+    }
+
+    private void SetBool(string name, bool value) => animator?.SetBool(name, value);
+
+    private IEnumerator DoSomethink()
+    {
+        InCoRoutine = true;
+        GetNewPath();
+        validPath = navMeshAgent?.CalculatePath(target, Path) ?? false;
+        if (!validPath) Debug.Log("InvalidPath");
+        while (!validPath)
+        {
+            yield return new WaitForSeconds(0.01f);
+            GetNewPath();
+            validPath = navMeshAgent?.CalculatePath(target, Path) ?? false;
+        }
+        InCoRoutine = false;
+    }
+
+    private void GetNewPath() => navMeshAgent?.SetDestination(target);
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.gameObject.CompareTag("Bullit"))
+            DamageEnemy(collision.transform.position, collision.transform.eulerAngles, Damage);
+    }
+
+    public void DamageEnemy(Vector3 htPoint, Vector3 Rotation, int damage)
+    {
+        EnemyKnowFlag = true;
+        Health -= damage;
+        animator?.SetTrigger("HitBullit");
+        if (Health > 0f) return;
+        target = transform.position;
+        if (GetComponent<CapsuleCollider>() is { } body) body.enabled = false;
+        if (!InCoRoutineEnemy) StartCoroutine(DeathEnemy());
+        InCoRoutineEnemy = true;
+    }
+
+    public IEnumerator DeathEnemy()
+    {
+        InCoRoutineEnemy = true;
+        var result = KillRecord.Record(gameObject, KillKind.Ground);
+        if (DestroyEnemy is not null)
+        {
+            DestroyEnemy.transform.SetParent(null, true);
+            DestroyEnemy.SetActive(true);
+        }
+        // The kill that wins the level keeps its body on the street until the win panel opens.
+        if (result.levelWon) yield return new WaitForSeconds(KillRecord.WinDelay);
+        if (Spawner is not null && IsLive(Spawner) && Spawner.GetComponent<EnemySpawner>() is { } spawner) spawner.EnemyFlag = false;
+        Destroy(gameObject);
+        yield return new WaitForSeconds(0f);
+    }
+
+    /// <summary>One projectile per call: the shooting clip's event.</summary>
+    public void EnemyShooting(float a) => fire?.EnemyAttack();
+
+    public void DamageSound() => CancelInvoke(nameof(DamageSound));
+
+    public void DeActictPanal(float a)
+    {
+    }
+}
