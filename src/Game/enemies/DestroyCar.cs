@@ -8,8 +8,15 @@ public sealed class DestroyCar : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.gameObject.CompareTag("Bullit")) DestroyableCar();
+        if (collision.gameObject.CompareTag("Bullit") && !TurnsIntoRobot()) DestroyableCar();
     }
+
+    /// <summary>
+    /// A car that turns into a robot when its hit points run out leaves a shot's contact to its
+    /// damage receiver: wrecked at the first touch, it could never make the turn.
+    /// </summary>
+    private bool TurnsIntoRobot() =>
+        GetComponent<IRobotCar>() is not null && GetComponent<DamageReceiver>() is { robotCar: true };
 
     /// <summary>Each call leaves a wreck where the car stands, even when the car is already out.</summary>
     public void DestroyableCar()
