@@ -68,6 +68,7 @@ public static class GameplayScene
         manager.healtPickups = Pickups.Health(layout.healthSpots);
         manager.coinsPickups = Pickups.Coins(layout.coinSpots);
         EnemyPlacement.Place(scene.name, layout);
+        TrafficPlacement.Place(scene.name, layout);
         return hud;
     }
 
