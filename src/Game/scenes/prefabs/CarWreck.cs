@@ -29,48 +29,65 @@ public static class CarWreck
         box.size = new Vector3(1.9f, 1.2f, 4.3f);
         box.center = new Vector3(0, 0.6f, 0);
 
-        Effect(root, "Fire", new Vector3(0, 1.0f, 1.2f), ps =>
+        Effect(root, "Fire", new Vector3(0, 0.95f, 1.1f), ps =>
         {
             ps.looping = true;
-            ps.emissionRate = 45f;
+            ps.emissionRate = 60f;
             ps.burstCount = 0;
-            ps.startLifetime = 0.7f;
-            ps.startSpeed = 2.2f;
-            ps.startSize = 0.55f;
-            ps.endSizeFactor = 0.15f;
+            ps.startLifetime = 0.8f;
+            ps.startSpeed = 2.6f;
+            ps.startSize = 0.8f;
+            ps.endSizeFactor = 0.2f;
             ps.shape = ParticleShape.Hemisphere;
-            ps.coneAngle = 20f;
-            ps.gravityModifier = -0.25f;
-            ps.startColor = new Color(1f, 0.78f, 0.25f);
-            ps.endColor = new Color(0.9f, 0.18f, 0.04f, 0f);
+            ps.coneAngle = 22f;
+            ps.gravityModifier = -0.3f;
+            ps.startColor = new Color(1f, 0.72f, 0.22f);
+            ps.endColor = new Color(1f, 0.15f, 0.02f, 0f);
         });
-        Effect(root, "Smoke", new Vector3(0, 1.6f, 0.6f), ps =>
+        // Smoke is drawn as soft balls, not glow: it must darken the sky behind it.
+        Effect(root, "Smoke", new Vector3(0, 1.7f, 0.7f), ps =>
         {
             ps.looping = true;
-            ps.emissionRate = 10f;
-            ps.burstCount = 0;
-            ps.startLifetime = 3.2f;
-            ps.startSpeed = 2.4f;
-            ps.startSize = 0.9f;
-            ps.endSizeFactor = 3.2f;
-            ps.shape = ParticleShape.Hemisphere;
-            ps.coneAngle = 12f;
-            ps.gravityModifier = -0.04f;
-            ps.drag = 0.3f;
-            ps.startColor = new Color(0.22f, 0.21f, 0.2f, 0.85f);
-            ps.endColor = new Color(0.45f, 0.44f, 0.43f, 0f);
-            ps.maxParticles = 60;
-        });
-        Effect(root, "Blast", new Vector3(0, 0.9f, 0), ps =>
-        {
-            ps.burstCount = 50;
-            ps.duration = 0.6f;
-            ps.startLifetime = 0.9f;
-            ps.startSpeed = 9f;
-            ps.startSize = 0.45f;
             ps.spheres = true;
-            ps.startColor = new Color(1f, 0.85f, 0.4f);
-            ps.endColor = new Color(0.35f, 0.1f, 0.05f, 0f);
+            ps.emissionRate = 14f;
+            ps.burstCount = 0;
+            ps.startLifetime = 3.5f;
+            ps.startSpeed = 2.6f;
+            ps.startSize = 0.8f;
+            ps.endSizeFactor = 3.6f;
+            ps.shape = ParticleShape.Hemisphere;
+            ps.coneAngle = 14f;
+            ps.gravityModifier = -0.05f;
+            ps.drag = 0.3f;
+            ps.startColor = new Color(0.17f, 0.16f, 0.15f, 0.85f);
+            ps.endColor = new Color(0.42f, 0.41f, 0.4f, 0f);
+            ps.maxParticles = 70;
+        });
+        Effect(root, "Flash", new Vector3(0, 1f, 0), ps =>
+        {
+            ps.burstCount = 30;
+            ps.duration = 0.5f;
+            ps.startLifetime = 0.45f;
+            ps.startSpeed = 5f;
+            ps.startSize = 1.6f;
+            ps.gravityModifier = 0f;
+            ps.startColor = new Color(1f, 0.92f, 0.6f);
+            ps.endColor = new Color(1f, 0.3f, 0f, 0f);
+        });
+        Effect(root, "Debris", new Vector3(0, 1f, 0), ps =>
+        {
+            ps.burstCount = 24;
+            ps.duration = 1.2f;
+            ps.spheres = true;
+            ps.startLifetime = 1.3f;
+            ps.startSpeed = 10f;
+            ps.startSize = 0.22f;
+            ps.endSizeFactor = 0.8f;
+            ps.gravityModifier = 1.3f;
+            ps.shape = ParticleShape.Hemisphere;
+            ps.coneAngle = 60f;
+            ps.startColor = new Color(0.16f, 0.15f, 0.14f);
+            ps.endColor = new Color(0.1f, 0.1f, 0.1f, 0.5f);
         });
         EngineObject.Destroy(root, BurnSeconds);
     }

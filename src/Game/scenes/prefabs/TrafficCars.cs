@@ -97,8 +97,8 @@ public static class TrafficCars
         var red = new Material(Color.Hex("#ff2a1f"), "police red") { emissionColor = Color.Hex("#ff1a10"), unlit = true };
         var blue = new Material(Color.Hex("#2f6bff"), "police blue") { emissionColor = Color.Hex("#1848ff"), unlit = true };
         var lights = go.AddComponent<PoliceLights>();
-        lights.red = CarArt.Part(model, "LampRed", PrimitiveType.Cube, red, new Vector3(-0.36f, 1.63f, -0.35f), new Vector3(0.55f, 0.16f, 0.4f)).GetComponent<Renderer>();
-        lights.blue = CarArt.Part(model, "LampBlue", PrimitiveType.Cube, blue, new Vector3(0.36f, 1.63f, -0.35f), new Vector3(0.55f, 0.16f, 0.4f)).GetComponent<Renderer>();
+        lights.red = CarArt.Part(model, "LampRed", PrimitiveType.Cube, red, new Vector3(-0.36f, 1.66f, -0.35f), new Vector3(0.62f, 0.22f, 0.46f)).GetComponent<Renderer>();
+        lights.blue = CarArt.Part(model, "LampBlue", PrimitiveType.Cube, blue, new Vector3(0.36f, 1.66f, -0.35f), new Vector3(0.62f, 0.22f, 0.46f)).GetComponent<Renderer>();
     }
 
     private const float RideHeight = 0.5f;
