@@ -34,7 +34,8 @@ public static class CarArt
         var body = new GameObject("Body");
         body.transform.SetParent(model.transform, false);
         body.AddComponent<MeshRenderer>().Set(BodyMesh(paint, trim ?? paint), Flat);
-        Lights(model.transform);
+        // The lights ride on the body, so they go with it when it moves on its own.
+        Lights(body.transform);
         return WheelSpots.Select(w => Wheel(model.transform, w.name, new Vector3(w.x, WheelRadius, w.z))).ToArray();
     }
 
@@ -59,14 +60,14 @@ public static class CarArt
         return mesh;
     }
 
-    private static void Lights(Transform model)
+    private static void Lights(Transform body)
     {
         lightMaterial ??= new Material(Color.Hex("#fff6d8"), "headlight") { emissionColor = Color.Hex("#fff0c0"), unlit = true };
         tailMaterial ??= new Material(Color.Hex("#e0241b"), "taillight") { emissionColor = Color.Hex("#a01010"), unlit = true };
         foreach (var side in new[] { -0.62f, 0.62f })
         {
-            Part(model, "Headlight", PrimitiveType.Cube, lightMaterial, new Vector3(side, 0.72f, 2.16f), new Vector3(0.42f, 0.14f, 0.04f));
-            Part(model, "Taillight", PrimitiveType.Cube, tailMaterial, new Vector3(side, 0.74f, -2.16f), new Vector3(0.4f, 0.12f, 0.04f));
+            Part(body, "Headlight", PrimitiveType.Cube, lightMaterial, new Vector3(side, 0.72f, 2.16f), new Vector3(0.42f, 0.14f, 0.04f));
+            Part(body, "Taillight", PrimitiveType.Cube, tailMaterial, new Vector3(side, 0.74f, -2.16f), new Vector3(0.4f, 0.12f, 0.04f));
         }
     }
 
