@@ -34,10 +34,11 @@ public static class BenchCity
 
     private static void Hud()
     {
+        GameAssets.Register();
         var canvas = Ui.Canvas("HUD");
         Ui.Bar(canvas.transform, "FillHealth", Color.Hex("#2ecc71"), Ui.TopLeft, new Vector2(600, 48), new Vector2(40, -40), 0.7f);
         Ui.Text(canvas.transform, "Koins", "12,450", 56, Color.white, Ui.TopRight, new Vector2(260, 80), new Vector2(-30, -30), TextAnchor.MiddleRight, bold: true);
-        Ui.Button(canvas.transform, "FireButton", "FIRE", Ui.BottomRight, new Vector2(220, 220), new Vector2(-60, 60), null, ImageShape.Circle, Color.Hex("#e74c3c"), ImageShape.Gun);
+        Ui.Button(canvas.transform, "FireButton", "FIRE", Ui.BottomRight, new Vector2(220, 220), new Vector2(-60, 60), null, ImageShape.Circle, Color.Hex("#e74c3c"), GameIcons.Gun);
     }
 
     public static (Camera cam, int objects) Build(bool merge)
@@ -54,11 +55,11 @@ public static class BenchCity
 
         var facades = new[]
         {
-            new Material(Color.white, "facade a") { mainTexture = ProceduralTextures.Windows(Color.Hex("#c9b79c"), Color.Hex("#3c5a78"), Color.Hex("#ffe7a3")) },
-            new Material(Color.white, "facade b") { mainTexture = ProceduralTextures.Windows(Color.Hex("#8e9aa6"), Color.Hex("#25384d"), Color.Hex("#fff1c1"), 3, 5) },
-            new Material(Color.white, "facade c") { mainTexture = ProceduralTextures.Windows(Color.Hex("#b0573e"), Color.Hex("#2d3d4f"), Color.Hex("#ffd98a"), 5, 4) },
+            new Material(Color.white, "facade a") { mainTexture = CityTextures.Windows(Color.Hex("#c9b79c"), Color.Hex("#3c5a78"), Color.Hex("#ffe7a3")) },
+            new Material(Color.white, "facade b") { mainTexture = CityTextures.Windows(Color.Hex("#8e9aa6"), Color.Hex("#25384d"), Color.Hex("#fff1c1"), 3, 5) },
+            new Material(Color.white, "facade c") { mainTexture = CityTextures.Windows(Color.Hex("#b0573e"), Color.Hex("#2d3d4f"), Color.Hex("#ffd98a"), 5, 4) },
         };
-        var road = new Material(Color.white, "road") { mainTexture = ProceduralTextures.Road(Color.Hex("#3b3f45"), Color.Hex("#e8e8e8"), Color.Hex("#f2c12e")) };
+        var road = new Material(Color.white, "road") { mainTexture = CityTextures.Road(Color.Hex("#3b3f45"), Color.Hex("#e8e8e8"), Color.Hex("#f2c12e")) };
         var pavement = new Material(Color.Hex("#a9a59c"), "pavement");
         var lamp = new Material(Color.Hex("#4a4f57"), "lamp");
         var light = new Material(Color.Hex("#fff3c4"), "lamp light") { emissionColor = Color.Hex("#806a30") };

@@ -7,14 +7,25 @@ public static class BenchRunner
 {
     private static readonly Dictionary<string, Func<Measurement>> benchmarks = new();
 
+    private static readonly Dictionary<string, Func<(string line, bool ok)>> reports = new();
+
     public static void Add(string name, Func<Measurement> run) => benchmarks[name] = run;
+
+    /// <summary>A benchmark that ends with a line of its own rather than timings.</summary>
+    public static void AddReport(string name, Func<(string line, bool ok)> run) => reports[name] = run;
 
     public static int Run(string[] args)
     {
         Benchmarks.RegisterAll();
+        if (args.Length == 1 && reports.TryGetValue(args[0], out var report))
+        {
+            var (line, ok) = report();
+            Console.WriteLine(line);
+            return ok ? 0 : 1;
+        }
         if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
         {
-            Console.Error.WriteLine($"usage: MechShift.Bench NAME   (NAME: {string.Join(", ", benchmarks.Keys.Order())})");
+            Console.Error.WriteLine($"usage: MechShift.Bench NAME   (NAME: {string.Join(", ", benchmarks.Keys.Concat(reports.Keys).Order())})");
             return 2;
         }
 #if DEBUG

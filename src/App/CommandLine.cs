@@ -12,9 +12,24 @@ internal sealed record CommandLine
     public int Height { get; init; } = 720;
     public string? Script { get; init; }
     public string? Screenshot { get; init; }
+    public bool Help { get; init; }
 
     public const string Usage =
-        "usage: mechshift [--headless] [--data-dir DIR] [--seed N] [--window WxH] [--script FILE] [--screenshot FILE]";
+        "usage: mechshift [--headless] [--data-dir DIR] [--seed N] [--window WxH] [--script FILE] [--screenshot FILE] [--help]";
+
+    /// <summary>What --help prints: the usage line and one line an option.</summary>
+    public const string HelpText = Usage + """
+
+
+        options:
+          --headless         no window: the game runs on a manual clock, as fast as the machine allows
+          --data-dir DIR     keep stored settings and the log in DIR
+          --seed N           seed the game's random numbers, for repeatable runs
+          --window WxH       window size, default 1280x720
+          --script FILE      drive the game from a scenario script; the run ends with the script
+          --screenshot FILE  write a PNG of the window after the script, or at exit
+          --help, -h         print this help and exit
+        """;
 
     /// <summary>Reads the options; on a mistake returns null and a one-line reason.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
@@ -24,13 +39,18 @@ internal sealed record CommandLine
         for (var i = 0; i < args.Length; i++)
         {
             var a = args[i];
+            // An option's value never starts with "--": "--data-dir --headless" is a missing
+            // folder, not a folder named "--headless".
             string? Next()
             {
-                if (i + 1 < args.Length) return args[++i];
+                if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
                 return null;
             }
             switch (a)
             {
+                case "--help" or "-h":
+                    return c with { Help = true }; // help wins over whatever follows
+
                 case "--headless":
                     c = c with { Headless = true };
                     break;
@@ -58,6 +78,7 @@ internal sealed record CommandLine
                 case "--screenshot":
                     var shot = Next();
                     if (string.IsNullOrWhiteSpace(shot)) { error = "--screenshot needs a file"; return null; }
+                    if (Directory.Exists(shot)) { error = $"--screenshot {shot} is a folder"; return null; }
                     c = c with { Screenshot = Path.GetFullPath(shot) };
                     break;
                 default:

@@ -29,6 +29,7 @@ public static class DesktopBackend
         if (File.Exists(path)) File.Delete(path);
         shotRequest = path;
         yield return null; // this frame draws and saves
+        if (window?.captureFailure is { } failure) throw new ScenarioException(line.number, failure);
         if (!File.Exists(path)) throw new ScenarioException(line.number, $"the screenshot {path} was not written");
     }
 
@@ -49,6 +50,7 @@ public static class DesktopBackend
             return 2;
         }
         var input = new WindowInput(host, options.WindowPointer);
+        WindowControl.backend = new RaylibWindowControl();
         var finalShotTaken = false;
         host.OnBeforeInput(window.UpdateScreenSize);
         host.OnBeforeInput(input.Pump);
@@ -74,7 +76,7 @@ public static class DesktopBackend
             while (!host.QuitRequested && !window.closeRequested)
             {
                 var now = clock.Elapsed.TotalSeconds;
-                host.RunFrame((float)(now - last));
+                host.RunFrame(now - last);
                 last = now;
             }
             if (options.Screenshot is { } shot && !finalShotTaken)
@@ -83,10 +85,17 @@ public static class DesktopBackend
                 window.Draw();
             }
             host.Shutdown();
+            if (options.Screenshot is not null && window.captureFailure is { } failure)
+            {
+                // The settings are saved either way; the missing picture still fails the run.
+                Console.Error.WriteLine($"mechshift: {failure}");
+                return host.ExitCode != 0 ? host.ExitCode : 1;
+            }
             return host.ExitCode;
         }
         finally
         {
+            WindowControl.backend = null;
             window.Dispose();
             window = null;
         }

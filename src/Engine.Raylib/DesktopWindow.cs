@@ -47,9 +47,24 @@ public sealed class DesktopWindow : IDisposable
         if (WhyNoScreen() is { } why) throw new InvalidOperationException(why);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = (vsync ? ConfigFlags.VSyncHint : 0) | (resizable ? ConfigFlags.ResizableWindow : 0);
-        RL.SetConfigFlags(flags);
-        RL.InitWindow(width, height, title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no OpenGL 3.3 context?)");
+        // A busy X server now and then refuses the window library's connection (seen under load,
+        // when windows open one after another), so each try first waits until the server answers,
+        // and the window is tried again for several seconds before giving up. The error names
+        // what failed rather than guessing at OpenGL.
+        const int tries = 8;
+        for (var attempt = 1; ; attempt++)
+        {
+            if (XConnection.WaitUntilReachable(TimeSpan.FromSeconds(5)) is { } unreachable)
+                throw new InvalidOperationException($"the window could not be opened: {unreachable}");
+            RL.SetConfigFlags(flags);
+            RL.InitWindow(width, height, title);
+            if (RL.IsWindowReady()) break;
+            if (attempt == tries)
+                throw new InvalidOperationException("the window could not be opened on "
+                    + $"{Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")} after {tries} tries: "
+                    + "the window library could not connect to the screen or get an OpenGL 3.3 context from it (its own messages above say which)");
+            Thread.Sleep(250 * attempt);
+        }
         RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause), not to closing
         return new DesktopWindow();
     }
@@ -64,7 +79,14 @@ public sealed class DesktopWindow : IDisposable
     public void UpdateScreenSize() => Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
 
     /// <summary>Saves the next drawn frame as a PNG.</summary>
-    public void CaptureNextFrame(string path) => captureTo = path;
+    public void CaptureNextFrame(string path)
+    {
+        captureTo = path;
+        captureFailure = null;
+    }
+
+    /// <summary>Why the last requested capture was not written (null when it was, or none was asked).</summary>
+    public string? captureFailure { get; private set; }
 
     /// <summary>Draws one frame and shows it. With a capture asked for, the frame is saved first.</summary>
     public void Draw()
@@ -81,7 +103,14 @@ public sealed class DesktopWindow : IDisposable
         if (captureTo is { } path)
         {
             captureTo = null;
-            SaveScreen(path);
+            // A file that cannot be written is reported, not thrown: the frame still ends and the run can save.
+            try { SaveScreen(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                captureFailure = e.Message.StartsWith("could not write the screenshot", StringComparison.Ordinal)
+                    ? e.Message
+                    : $"could not write the screenshot {Path.GetFullPath(path)}: {e.Message}";
+            }
         }
         RL.EndDrawing();
     }
@@ -95,6 +124,7 @@ public sealed class DesktopWindow : IDisposable
         var img = RL.LoadImageFromScreen();
         try
         {
+            if (Directory.Exists(full)) throw new IOException($"could not write the screenshot {full}: it is a folder");
             if (!RL.ExportImage(img, full)) throw new IOException($"could not write the screenshot {full}");
         }
         finally { RL.UnloadImage(img); }

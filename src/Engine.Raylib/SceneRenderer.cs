@@ -85,7 +85,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if ((b.layerBit & cam.cullingMask) == 0 || !frustum.Intersects(b.bounds)) { culled += b.sourceCount; continue; }
             var d = Vector3.DistanceSquared(ClosestPoint(b.bounds, pos), pos);
             // A far copy starts where its near copy's test stops, on bounds no bigger: no gap between them.
-            if (d > b.drawDistance * b.drawDistance || d < b.minDrawDistance * b.minDrawDistance) { culled += b.sourceCount; continue; }
+            var far = Reach(b.drawDistance);
+            if (d > far * far || d < b.minDrawDistance * b.minDrawDistance) { culled += b.sourceCount; continue; }
             // Ground-sized pieces go last: whatever stands on them then hides their pixels from shading.
             if (Math.Max(b.bounds.extents.X, b.bounds.extents.Z) > StaticBatcher.CellSize) d = float.MaxValue;
             visibleBatches.Add((b, d));
@@ -119,6 +120,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         pipeline.Kick();
     }
 
+    /// <summary>A renderer's draw distance under the quality level.</summary>
+    private static float Reach(float drawDistance) => Math.Min(drawDistance * QualitySettings.drawDistanceScale, QualitySettings.maxDrawDistance);
+
     private static Vector3 ClosestPoint(Bounds b, Vector3 p) => Vector3.Clamp(p, b.min, b.max);
 
     private void RebuildBatches()
@@ -146,7 +150,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             if (!frustum.Intersects(bounds)) { culled++; continue; }
             var d = Vector3.DistanceSquared(bounds.center, eye);
-            if (d > mr.drawDistance * mr.drawDistance || d < mr.minDrawDistance * mr.minDrawDistance) { culled++; continue; }
+            var reach = Reach(mr.drawDistance);
+            if (d > reach * reach || d < mr.minDrawDistance * mr.minDrawDistance) { culled++; continue; }
             if (m.transparent || m.color.a < 0.999f) transparent.Add((mr, m, d));
             else opaque.Add((mr, m, d));
         }
@@ -199,7 +204,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawShadows()
     {
         var sun = RenderSettings.ActiveSun();
-        if (sun is { shadows: false } || shadowCasters.Count == 0) return;
+        if (sun is { shadows: false } || !QualitySettings.shadows || shadowCasters.Count == 0) return;
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(textures.Get(blobTexture).Id);
@@ -245,8 +250,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!ps.spheres) RL.BeginBlendMode(BlendMode.Additive);
         Rlgl.SetTexture(textures.Get(sparkTexture).Id);
         Rlgl.Begin(DrawMode.Quads);
+        var share = Math.Clamp(QualitySettings.particleShare, 0f, 1f);
+        var count = 0;
         foreach (var p in ps.particles)
         {
+            // Every n-th particle stays at a lower share, so a burst still fills its whole shape.
+            if (share < 1f && (int)(++count * share) == (int)((count - 1) * share)) continue;
             var c = RlConvert.ToRl(p.position);
             var s = p.size;
             var rc = RlConvert.ToRl(p.color * (ps.sharedMaterial?.color ?? Color.white));

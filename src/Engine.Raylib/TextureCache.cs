@@ -20,6 +20,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<(ImageShape, int, int, int, int), (RTexture tex, int lastUse)> masks = new();
     private int frame;
     private int pixelsMadeThisFrame;
+    private int iconVersion = -1;
 
     /// <summary>
     /// Mask pixels made per frame before near sizes already made stand in, so a size animation does
@@ -61,6 +62,7 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>A white texture whose alpha is the shape's coverage at this pixel size.</summary>
     public RTexture Mask(ImageShape shape, int w, int h, float radius, float ring)
     {
+        if (iconVersion != IconShapes.version) DropMasks();
         var key = (shape, w, h, (int)MathF.Round(radius), (int)MathF.Round(ring));
         if (masks.TryGetValue(key, out var hit))
         {
@@ -81,6 +83,14 @@ internal sealed unsafe class TextureCache : IDisposable
         RL.SetTextureWrap(tex, TextureWrap.Clamp);
         masks[key] = (tex, frame);
         return tex;
+    }
+
+    /// <summary>Forgets every mask: an icon registration changed what some name draws.</summary>
+    private void DropMasks()
+    {
+        foreach (var (tex, _) in masks.Values) RL.UnloadTexture(tex);
+        masks.Clear();
+        iconVersion = IconShapes.version;
     }
 
     /// <summary>A mask of the same shape within a fifth of the size each way (a frame of a size animation), or null.</summary>

@@ -6,7 +6,7 @@ namespace MechShift.Engine.Raylib;
 
 /// <summary>
 /// Copies the window's keyboard, mouse and wheel into the engine's input device before each
-/// frame, and turns focus and minimise changes into the host's focus and pause notices. When a
+/// frame (and the first gamepad), and turns focus and minimise changes into the host's focus and pause notices. When a
 /// script drives the pointer the real mouse is left out, so the two do not fight.
 /// </summary>
 internal sealed class WindowInput
@@ -18,6 +18,7 @@ internal sealed class WindowInput
     private bool minimised;
 
     private readonly bool usePointer;
+    private readonly GamepadInput gamepad = new();
 
     public WindowInput(GameHost host, bool usePointer)
     {
@@ -39,6 +40,7 @@ internal sealed class WindowInput
             else if (RL.IsKeyReleased(rl) && keyboardHeld.Remove(key)) device.SetKey(key, false);
         }
         if (usePointer) PumpPointer(device);
+        gamepad.Pump(device.gamepad);
         var nowFocused = RL.IsWindowFocused();
         if (nowFocused != focused)
         {

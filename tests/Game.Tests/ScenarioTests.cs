@@ -20,6 +20,7 @@ public class ScenarioTests
     [InlineData("free-roam.txt")]
     [InlineData("level-timeout.txt")]
     [InlineData("forms.txt")]
+    [InlineData("keyboard-to-level.txt")]
     public void Scenario_plays_through(string file)
     {
         UiScenarioCommands.Register();

@@ -48,9 +48,15 @@ public static class TestScenes
         camGo.transform.LookAt(new Vector3(0, 1.6f, 5));
         var cam = camGo.AddComponent<Camera>();
 
-        var road = new Material(Color.white, "road") { mainTexture = ProceduralTextures.Road(Color.Hex("#3b3f45"), Color.Hex("#e8e8e8"), Color.Hex("#f2c12e")), mainTextureScale = new Vector2(1, 6) };
+        var asphalt = Color.Hex("#3b3f45");
+        var lines = Color.Hex("#e8e8e8");
+        var road = new Material(Color.white, "road")
+        {
+            mainTexture = ProceduralTextures.Generate("demo road", 64, 64, (x, _) => x is >= 3 and < 5 or >= 59 and < 61 ? lines : asphalt),
+            mainTextureScale = new Vector2(1, 6),
+        };
         var grass = new Material(Color.Hex("#6f9e58"), "grass");
-        var facade = new Material(Color.white, "facade") { mainTexture = ProceduralTextures.Windows(Color.Hex("#c9b79c"), Color.Hex("#3c5a78"), Color.Hex("#ffe7a3")) };
+        var facade = new Material(Color.white, "facade") { mainTexture = ProceduralTextures.Grid(Color.Hex("#3c5a78"), Color.Hex("#c9b79c"), 4, 8) };
         var g = MeshRenderer.CreatePrimitive(PrimitiveType.Plane, grass, "Grass");
         g.transform.localScale = new Vector3(12, 1, 12);
         g.GetComponent<MeshRenderer>()!.isStatic = true;
@@ -99,23 +105,24 @@ public static class TestScenes
         sparks.startSize = 0.15f;
         sparks.Play();
 
+        DemoIcons.Register();
         var canvas = Ui.Canvas("HUD");
         var panel = Ui.Image(canvas.transform, "TopPanel", ImageShape.RoundedRect, new Color(0.05f, 0.08f, 0.12f, 0.7f), Ui.TopLeft, new Vector2(700, 170), new Vector2(30, -30));
         Ui.Text(panel.transform, "HealthLabel", "HEALTH", 34, Color.white, Ui.TopLeft, new Vector2(300, 50), new Vector2(30, -18), TextAnchor.MiddleLeft, bold: true);
         Ui.Bar(panel.transform, "FillHealth", Color.Hex("#2ecc71"), Ui.TopLeft, new Vector2(640, 48), new Vector2(30, -76), 0.65f);
-        var coin = Ui.Image(canvas.transform, "CoinIcon", ImageShape.Coin, Color.Hex("#f5c518"), Ui.TopRight, new Vector2(80, 80), new Vector2(-260, -40));
+        var coin = Ui.Image(canvas.transform, "CoinIcon", DemoIcons.Badge, Color.Hex("#f5c518"), Ui.TopRight, new Vector2(80, 80), new Vector2(-260, -40));
         _ = coin;
         var coins = Ui.Text(canvas.transform, "Koins", "12,450", 56, Color.white, Ui.TopRight, new Vector2(220, 80), new Vector2(-30, -40), TextAnchor.MiddleLeft, bold: true);
         coins.shadowColor = new Color(0, 0, 0, 0.6f);
-        Ui.Button(canvas.transform, "FireButton", "FIRE", Ui.BottomRight, new Vector2(220, 220), new Vector2(-60, 60), null, ImageShape.Circle, Color.Hex("#e74c3c"), ImageShape.Gun, 40);
-        Ui.Button(canvas.transform, "CarButton", null, Ui.BottomRight, new Vector2(150, 150), new Vector2(-320, 60), null, ImageShape.Circle, Color.Hex("#2f80ed"), ImageShape.Car);
-        Ui.Button(canvas.transform, "ShipButton", null, Ui.BottomRight, new Vector2(150, 150), new Vector2(-60, 320), null, ImageShape.Circle, Color.Hex("#8e44ad"), ImageShape.Spaceship);
+        Ui.Button(canvas.transform, "FireButton", "FIRE", Ui.BottomRight, new Vector2(220, 220), new Vector2(-60, 60), null, ImageShape.Circle, Color.Hex("#e74c3c"), DemoIcons.Star, 40);
+        Ui.Button(canvas.transform, "CarButton", null, Ui.BottomRight, new Vector2(150, 150), new Vector2(-320, 60), null, ImageShape.Circle, Color.Hex("#2f80ed"), DemoIcons.Arrow);
+        Ui.Button(canvas.transform, "ShipButton", null, Ui.BottomRight, new Vector2(150, 150), new Vector2(-60, 320), null, ImageShape.Circle, Color.Hex("#8e44ad"), DemoIcons.Diamond);
         var timer = Ui.Image(canvas.transform, "Timer", ImageShape.Circle, Color.Hex("#f39c12"), Ui.Top, new Vector2(120, 120), new Vector2(0, -30));
         timer.type = ImageType.Filled;
         timer.fillMethod = FillMethod.Radial360;
         timer.fillOrigin = FillOrigin.RadialTop;
         timer.fillAmount = 0.7f;
-        var icons = new[] { ImageShape.Star, ImageShape.Lock, ImageShape.Robot, ImageShape.Missile, ImageShape.Laser, ImageShape.Arrow, ImageShape.Heart, ImageShape.Pause };
+        var icons = new[] { DemoIcons.Star, DemoIcons.Badge, DemoIcons.Arrow, DemoIcons.Diamond, DemoIcons.Pause, ImageShape.Circle, ImageShape.Ring };
         for (var i = 0; i < icons.Length; i++)
             Ui.Image(canvas.transform, icons[i].ToString(), icons[i], Color.white, Ui.BottomLeft, new Vector2(70, 70), new Vector2(40 + i * 90, 40));
         var spinner = Ui.Image(canvas.transform, "Spinner", ImageShape.Ring, Color.white, Ui.Center, new Vector2(90, 90), new Vector2(0, 120));

@@ -122,5 +122,34 @@ public sealed class WindowSmokeTests
         finally { RL.UnloadImage(img); }
     }
 
+    [Fact]
+    public void A_registered_icon_draws_its_picture_and_an_unknown_one_is_reported_once_and_drawn_as_a_square()
+    {
+        using var reported = LogExpect.Error("icon 'window-test-missing' is not registered");
+        using var host = new GameHost(new HostOptions { LogToConsole = false, Headless = false });
+        using var window = DesktopWindow.Open(1280, 720, "MechShift icons", vsync: false, resizable: false);
+        DemoIcons.Register();
+        var canvas = Ui.Canvas("Icons");
+        var known = Ui.Image(canvas.transform, "Known", DemoIcons.Diamond, TestScenes.Red, Ui.Center, new Vector2(300, 300), new Vector2(-400, 0));
+        var unknown = Ui.Image(canvas.transform, "Unknown", new ImageShape("window-test-missing"), TestScenes.Blue, Ui.Center, new Vector2(300, 300), new Vector2(400, 0));
+        var shot = OutputPath("icons.png");
+        host.OnDraw(window.Draw);
+        host.Step(2);
+        window.CaptureNextFrame(shot);
+        host.Step();
+        var img = RL.LoadImage(shot);
+        try
+        {
+            var k = known.rectTransform.GetScreenRect();
+            Assert.True(Near(Pixel(img, k.center), TestScenes.Red, 0.08f), "the diamond's middle is drawn");
+            Assert.False(Near(Pixel(img, new Vector2(k.xMin + 6, k.yMin + 6)), TestScenes.Red, 0.3f), "the diamond leaves its corners clear");
+            var u = unknown.rectTransform.GetScreenRect();
+            Assert.True(Near(Pixel(img, new Vector2(u.xMin + 6, u.yMin + 6)), TestScenes.Blue, 0.08f), "an unknown icon fills its square");
+        }
+        finally { RL.UnloadImage(img); }
+        var errors = Engine.Debug.Lines.Where(l => l.type is LogType.Error or LogType.Exception).Select(l => l.message).ToArray();
+        Assert.Equal(new[] { "icon 'window-test-missing' is not registered (IconShapes.Register); it draws as a filled square" }, errors);
+    }
+
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

@@ -1,9 +1,10 @@
 namespace MechShift.Engine;
 
-/// <summary>A sound on an object: one of the built-in <see cref="SoundEffects"/> by name, at its own volume.</summary>
+/// <summary>A sound on an object: one registered with <see cref="SoundEffects"/> by name, at its own volume.</summary>
 public sealed class AudioSource : Behaviour
 {
-    public string clip { get; set; } = "click";
+    /// <summary>The sound's name; empty plays nothing.</summary>
+    public string clip { get; set; } = "";
 
     public float volume { get; set; } = 1f;
 
@@ -18,7 +19,7 @@ public sealed class AudioSource : Behaviour
 
     public void Play()
     {
-        if (!mute && isActiveAndEnabled) SoundEffects.Play(clip, volume);
+        if (!mute && isActiveAndEnabled && clip.Length > 0) SoundEffects.Play(clip, volume);
     }
 
     public void PlayOneShot(string name, float volumeScale = 1f)

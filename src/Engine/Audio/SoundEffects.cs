@@ -1,29 +1,77 @@
 namespace MechShift.Engine;
 
 /// <summary>
-/// Short sounds by name ("click", "shot", "blast", "transform", "coin", "hit"). The window plugs in a
-/// player that makes them in code; without a sound device, or headless, playing does nothing, but
-/// each request is still counted so tests can check that a sound was asked for.
+/// Short sounds by name. A game registers a <see cref="SoundRecipe"/> for each name at start-up;
+/// the window plugs in a player that renders and plays them. Without a sound device, or headless,
+/// playing makes no sound, but each request is still counted so tests can check that a sound was
+/// asked for. An unregistered name plays nothing and logs one error per run.
 /// </summary>
 public static class SoundEffects
 {
-    public static readonly string[] Names = { "click", "shot", "blast", "transform", "coin", "hit", "laser" };
-
+    private static readonly Dictionary<string, SoundRecipe> recipes = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private static readonly List<string> requested = new();
 
-    static SoundEffects() => RunReset.Register(() => requested.Clear());
+    static SoundEffects() => RunReset.Register(() =>
+    {
+        requested.Clear();
+        lock (recipes) reported.Clear();
+    });
 
-    /// <summary>Set by the window: plays a named sound at a volume already multiplied by the master volume.</summary>
+    /// <summary>Set by the window: plays a registered sound at a volume already multiplied by the master volume.</summary>
     public static Action<string, float>? player { get; set; }
 
-    /// <summary>Every sound asked for in this run, in order.</summary>
+    /// <summary>Every sound asked for in this run, in order, registered or not.</summary>
     public static IReadOnlyList<string> played => requested;
+
+    /// <summary>The registered names, in no particular order.</summary>
+    public static IReadOnlyList<string> names
+    {
+        get { lock (recipes) return recipes.Keys.ToArray(); }
+    }
+
+    /// <summary>
+    /// Makes <paramref name="name"/> play <paramref name="recipe"/>, for the rest of the process.
+    /// The same recipe again does nothing; a different one replaces it, with a warning, since two
+    /// sounds under one name is usually a slip. The window renders the new one at its next play.
+    /// </summary>
+    public static void Register(string name, SoundRecipe recipe)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(recipe);
+        bool replaced;
+        lock (recipes)
+        {
+            replaced = recipes.TryGetValue(name, out var old);
+            if (replaced && ReferenceEquals(old, recipe)) return;
+            recipes[name] = recipe;
+            reported.Remove(name);
+        }
+        if (replaced) Debug.LogWarning($"sound '{name}' registered again: the new recipe replaces the old one");
+    }
+
+    public static bool IsRegistered(string name)
+    {
+        lock (recipes) return recipes.ContainsKey(name);
+    }
+
+    public static bool TryGetRecipe(string name, out SoundRecipe recipe)
+    {
+        lock (recipes) return recipes.TryGetValue(name, out recipe!);
+    }
 
     public static void Play(string name, float volume = 1f)
     {
         requested.Add(name);
+        if (!IsRegistered(name))
+        {
+            bool first;
+            lock (recipes) first = reported.Add(name);
+            if (first) Debug.LogError($"sound '{name}' is not registered (SoundEffects.Register); nothing plays");
+            return;
+        }
         if (AudioListener.pause) return;
-        var v = Math.Clamp(volume, 0f, 1f) * AudioListener.volume;
+        var v = Math.Clamp(volume, 0f, 1f) * AudioMix.effectsOut;
         if (v <= 0f) return;
         try { player?.Invoke(name, v); }
         catch (Exception e) { Debug.LogWarning($"sound '{name}' could not play: {e.Message}"); }

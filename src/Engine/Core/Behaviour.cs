@@ -168,11 +168,25 @@ public abstract class Behaviour : Component
         Guard(Start);
     }
 
-    internal void RunUpdate() => Guard(Update);
+    // The per-frame moments are called straight, not through a delegate: a delegate made every call
+    // for every behaviour is garbage the collector must clear each frame.
+    internal void RunUpdate()
+    {
+        try { Update(); }
+        catch (Exception e) { Debug.LogException(e); }
+    }
 
-    internal void RunFixedUpdate() => Guard(FixedUpdate);
+    internal void RunFixedUpdate()
+    {
+        try { FixedUpdate(); }
+        catch (Exception e) { Debug.LogException(e); }
+    }
 
-    internal void RunLateUpdate() => Guard(LateUpdate);
+    internal void RunLateUpdate()
+    {
+        try { LateUpdate(); }
+        catch (Exception e) { Debug.LogException(e); }
+    }
 
     /// <summary>A moment that throws is logged; the frame goes on, as in any engine.</summary>
     internal static void Guard(Action moment)

@@ -15,7 +15,7 @@ public sealed class Coroutine
     internal readonly Stack<IEnumerator> stack = new();
     internal object? waitingOn;
     internal int resumeFrame;
-    internal float resumeTime;
+    internal double resumeTime;
     internal bool endOfFrame;
 
     public bool isDone { get; internal set; }
@@ -108,8 +108,8 @@ internal static class Coroutines
         switch (co.waitingOn)
         {
             case null: return Time.frameCount >= co.resumeFrame;
-            case WaitForSeconds: return Time.time >= co.resumeTime && Time.frameCount >= co.resumeFrame;
-            case WaitForSecondsRealtime: return Time.realtimeSinceStartup >= co.resumeTime;
+            case WaitForSeconds: return Time.timeAsDouble >= co.resumeTime && Time.frameCount >= co.resumeFrame;
+            case WaitForSecondsRealtime: return Time.realtimeSinceStartupAsDouble >= co.resumeTime;
             case WaitForFixedUpdate: return Time.fixedStepCount > co.resumeFrame;
             case CustomYieldInstruction c: return !c.keepWaiting;
             case Coroutine inner: return inner.isDone;
@@ -157,8 +157,8 @@ internal static class Coroutines
         co.resumeFrame = Time.frameCount + 1;
         switch (y)
         {
-            case WaitForSeconds w: co.resumeTime = Time.time + w.seconds; break;
-            case WaitForSecondsRealtime w: co.resumeTime = Time.realtimeSinceStartup + w.seconds; break;
+            case WaitForSeconds w: co.resumeTime = Time.timeAsDouble + w.seconds; break;
+            case WaitForSecondsRealtime w: co.resumeTime = Time.realtimeSinceStartupAsDouble + w.seconds; break;
             case WaitForEndOfFrame: co.endOfFrame = true; break;
             case WaitForFixedUpdate: co.resumeFrame = Time.fixedStepCount; break;
         }

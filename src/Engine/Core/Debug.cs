@@ -54,16 +54,32 @@ public static class Debug
     internal static void OpenFile(string path)
     {
         CloseFile();
+        string? replaced = null;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            // Never write through a link: opening it would truncate whatever it points at. The
+            // link itself is removed and a plain log takes its place.
+            if (new FileInfo(path).LinkTarget is { } target)
+            {
+                File.Delete(path);
+                replaced = target;
+            }
+            if (Directory.Exists(path)) throw new IOException("a folder has that name");
+            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            if (new FileInfo(path).LinkTarget is not null)
+            {
+                stream.Dispose();
+                throw new IOException("it became a link while it was being opened");
+            }
+            file = new StreamWriter(stream) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             file = null;
             Write(LogType.Warning, $"log file {path} could not be opened: {e.Message}");
         }
+        if (replaced is not null) Write(LogType.Warning, $"log file {path} was a link to {replaced}; the link has been replaced by a plain file");
     }
 
     internal static void CloseFile()
@@ -88,15 +104,42 @@ public static class Debug
         {
             if (lines.Count >= Kept) lines.RemoveRange(0, Kept / 4);
             lines.Add(new LogEntry(type, text));
-            file?.WriteLine(Prefix(type) + text);
+            WriteToFile(Prefix(type) + text);
         }
         if (consoleEnabled)
         {
-            if (type == LogType.Log) Console.Out.WriteLine(text);
-            else Console.Error.WriteLine(Prefix(type) + text);
+            // A closed or full console must not stop the game either.
+            try
+            {
+                if (type == LogType.Log) Console.Out.WriteLine(text);
+                else Console.Error.WriteLine(Prefix(type) + text);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException) { }
         }
         LogWatch.Notice(type, text);
         logMessageReceived?.Invoke(type, text);
+    }
+
+    /// <summary>
+    /// Logging never throws: when the log file stops taking lines (a full disk, a lost drive) it is
+    /// closed, one note goes to the console, and the run goes on with the in-memory log.
+    /// </summary>
+    private static void WriteToFile(string line)
+    {
+        if (file is null) return;
+        try
+        {
+            file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            var failed = file;
+            file = null;
+            try { failed.Dispose(); }
+            catch (Exception) { } // the buffered rest has nowhere to go
+            try { Console.Error.WriteLine($"warning: the log file stopped taking lines ({e.Message}); logging to the console only"); }
+            catch (Exception) { }
+        }
     }
 
     private static string Prefix(LogType type) => type switch

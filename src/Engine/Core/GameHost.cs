@@ -12,7 +12,7 @@ public sealed record HostOptions
     public int Seed { get; init; }
 
     /// <summary>Real seconds per frame of the manual clock.</summary>
-    public float FixedFrameStep { get; init; } = 1f / 60f;
+    public double FixedFrameStep { get; init; } = 1.0 / 60.0;
 
     /// <summary>Echo log lines to the console.</summary>
     public bool LogToConsole { get; init; } = true;
@@ -29,7 +29,7 @@ public sealed class GameHost : IDisposable
     private readonly List<Action> beforeInput = new();
     private readonly List<Action> afterInput = new();
     private readonly List<Action> draw = new();
-    private float flushTimer;
+    private double flushTimer;
     private bool booted;
 
     public GameHost(HostOptions options)
@@ -45,9 +45,13 @@ public sealed class GameHost : IDisposable
 
     public HostOptions Options { get; }
 
-    public bool QuitRequested { get; private set; }
+    // Volatile: a stop signal asks for the quit from another thread.
+    private volatile bool quitRequested;
+    private volatile int exitCode;
 
-    public int ExitCode { get; private set; }
+    public bool QuitRequested => quitRequested;
+
+    public int ExitCode => exitCode;
 
     /// <summary>Seconds between flushes of changed stored settings, in real time.</summary>
     public float PrefsFlushInterval { get; set; } = 3f;
@@ -116,13 +120,13 @@ public sealed class GameHost : IDisposable
 
     public void RequestQuit(int exitCode)
     {
-        if (QuitRequested) return;
-        QuitRequested = true;
-        ExitCode = exitCode;
+        if (quitRequested) return;
+        this.exitCode = exitCode;
+        quitRequested = true;
     }
 
     /// <summary>Runs one frame that lasted <paramref name="realDelta"/> seconds of real time.</summary>
-    public void RunFrame(float realDelta) => WithContext(() => Frame(realDelta));
+    public void RunFrame(double realDelta) => WithContext(() => Frame(realDelta));
 
     /// <summary>Runs frames of the manual clock's step.</summary>
     public void Step(int frames = 1)
@@ -131,19 +135,19 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Runs frames until this much real (host) time has passed.</summary>
-    public void StepSeconds(float seconds)
+    public void StepSeconds(double seconds)
     {
-        var end = Time.realtimeSinceStartup + seconds - 1e-5f;
-        while (Time.realtimeSinceStartup < end && !QuitRequested) RunFrame(Options.FixedFrameStep);
+        var end = Time.realtimeSinceStartupAsDouble + seconds - 1e-5;
+        while (Time.realtimeSinceStartupAsDouble < end && !QuitRequested) RunFrame(Options.FixedFrameStep);
     }
 
     /// <summary>Steps until the condition holds or the bound of real seconds runs out; returns whether it held.</summary>
-    public bool StepUntil(Func<bool> condition, float maxSeconds)
+    public bool StepUntil(Func<bool> condition, double maxSeconds)
     {
-        var end = Time.realtimeSinceStartup + maxSeconds;
+        var end = Time.realtimeSinceStartupAsDouble + maxSeconds;
         while (!condition())
         {
-            if (Time.realtimeSinceStartup >= end || QuitRequested) return condition();
+            if (Time.realtimeSinceStartupAsDouble >= end || QuitRequested) return condition();
             RunFrame(Options.FixedFrameStep);
         }
         return true;
@@ -166,19 +170,26 @@ public sealed class GameHost : IDisposable
         finally { SynchronizationContext.SetSynchronizationContext(previous); }
     }
 
-    private void Frame(float realDelta)
+    /// <summary>Runs the hooks registered when the pass began; one added meanwhile waits for the next frame.</summary>
+    private static void RunEach(List<Action> hooks)
+    {
+        var n = hooks.Count;
+        for (var i = 0; i < n && i < hooks.Count; i++) hooks[i]();
+    }
+
+    private void Frame(double realDelta)
     {
         Time.BeginFrame(realDelta);
-        foreach (var a in beforeInput.ToArray()) a();
+        RunEach(beforeInput);
         Input.Snapshot();
-        foreach (var a in afterInput.ToArray()) a();
+        RunEach(afterInput);
 
         SceneManager.Tick();
         Runtime.RunStarts();
 
-        var behaviours = Runtime.SnapshotBehaviours();
-        foreach (var b in behaviours)
-            if ((b.Overrides & Behaviour.Moments.Update) != 0 && b.started && b.isActiveAndEnabled) b.RunUpdate();
+        using (var behaviours = Runtime.SnapshotBehaviours())
+            foreach (var b in behaviours)
+                if ((b.Overrides & Behaviour.Moments.Update) != 0 && b.started && b.isActiveAndEnabled) b.RunUpdate();
 
         Scheduler.Tick();
         Coroutines.Tick(endOfFrame: false);
@@ -190,38 +201,42 @@ public sealed class GameHost : IDisposable
             Time.SetInFixedStep(true);
             try
             {
-                foreach (var b in Runtime.SnapshotBehaviours())
-                    if ((b.Overrides & Behaviour.Moments.FixedUpdate) != 0 && b.started && b.isActiveAndEnabled) b.RunFixedUpdate();
+                using (var behaviours = Runtime.SnapshotBehaviours())
+                    foreach (var b in behaviours)
+                        if ((b.Overrides & Behaviour.Moments.FixedUpdate) != 0 && b.started && b.isActiveAndEnabled) b.RunFixedUpdate();
                 Physics.Simulate(Time.fixedDeltaTime);
             }
             finally { Time.SetInFixedStep(false); }
         }
 
-        foreach (var b in Runtime.SnapshotBehaviours())
-            if ((b.Overrides & Behaviour.Moments.LateUpdate) != 0 && b.started && b.isActiveAndEnabled) b.RunLateUpdate();
+        using (var behaviours = Runtime.SnapshotBehaviours())
+            foreach (var b in behaviours)
+                if ((b.Overrides & Behaviour.Moments.LateUpdate) != 0 && b.started && b.isActiveAndEnabled) b.RunLateUpdate();
 
-        foreach (var a in draw.ToArray()) a();
+        RunEach(draw);
         Coroutines.Tick(endOfFrame: true);
         Runtime.ProcessDestroyQueue();
 
         flushTimer += realDelta;
         if (flushTimer >= PrefsFlushInterval)
         {
-            flushTimer = 0f;
+            flushTimer = 0;
             PlayerPrefs.FlushIfChanged();
         }
     }
 
     public void NotifyPause(bool paused) => WithContext(() =>
     {
-        foreach (var b in Runtime.SnapshotBehaviours())
+        using var behaviours = Runtime.SnapshotBehaviours();
+        foreach (var b in behaviours)
             if (b.isActiveAndEnabled) Behaviour.Guard(() => b.OnApplicationPause(paused));
     });
 
     public void NotifyFocus(bool focused) => WithContext(() =>
     {
         Application.isFocused = focused;
-        foreach (var b in Runtime.SnapshotBehaviours())
+        using var behaviours = Runtime.SnapshotBehaviours();
+        foreach (var b in behaviours)
             if (b.isActiveAndEnabled) Behaviour.Guard(() => b.OnApplicationFocus(focused));
     });
 
@@ -230,8 +245,9 @@ public sealed class GameHost : IDisposable
     {
         WithContext(() =>
         {
-            foreach (var b in Runtime.SnapshotBehaviours())
-                if (b.isAlive) Behaviour.Guard(b.OnApplicationQuit);
+            using (var behaviours = Runtime.SnapshotBehaviours())
+                foreach (var b in behaviours)
+                    if (b.isAlive) Behaviour.Guard(b.OnApplicationQuit);
             Application.RaiseQuitting();
             PlayerPrefs.Save();
         });

@@ -116,6 +116,9 @@ public sealed class GameObject : EngineObject
 
     internal void RemoveComponent(Component c) => components.Remove(c);
 
+    /// <summary>The components as they are attached, for walks that run every frame and must not copy.</summary>
+    internal List<Component> componentList => components;
+
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)

@@ -9,9 +9,15 @@ internal static class Runtime
     internal static readonly List<GameObject> Objects = new();
     internal static readonly List<Behaviour> Behaviours = new();
     private static readonly List<Behaviour> pendingStart = new();
-    private static readonly List<(EngineObject obj, float due)> destroyQueue = new();
+    private static readonly List<(EngineObject obj, double due)> destroyQueue = new();
     private static readonly List<Component> deferredAwake = new();
     private static int deferDepth;
+    // Reused copies: one per pass in progress (a pass can start another, like a quit notice during a frame).
+    private static readonly List<Behaviour[]> snapshotBuffers = new();
+    private static int snapshotDepth;
+    private static readonly List<EngineObject> readyToDestroy = new();
+    private static Behaviour[] startBuffer = Array.Empty<Behaviour>();
+    private static bool startsRunning;
     private static bool behavioursDirty;
 
     internal static bool Deferring => deferDepth > 0;
@@ -25,6 +31,10 @@ internal static class Runtime
         destroyQueue.Clear();
         deferredAwake.Clear();
         deferDepth = 0;
+        snapshotBuffers.Clear();
+        snapshotDepth = 0;
+        startBuffer = Array.Empty<Behaviour>();
+        startsRunning = false;
     }
 
     internal static void Register(GameObject go) => Objects.Add(go);
@@ -61,27 +71,72 @@ internal static class Runtime
     /// <summary>Runs Start on every behaviour that is awake, enabled and has not started yet.</summary>
     internal static void RunStarts()
     {
-        // A Start may create further behaviours; they start in the same pass.
-        for (var guard = 0; guard < 8 && pendingStart.Count > 0; guard++)
+        // A Start that brings on a frame of its own must not walk the same buffer twice.
+        if (startsRunning)
         {
-            var batch = pendingStart.ToArray();
-            pendingStart.Clear();
-            foreach (var b in batch)
+            RunStartsCopying();
+            return;
+        }
+        startsRunning = true;
+        try
+        {
+            // A Start may create further behaviours; they start in the same pass. Those still waiting
+            // (asleep, disabled or inactive) go back in order; the buffer is kept, so they cost no garbage.
+            for (var guard = 0; guard < 8 && pendingStart.Count > 0; guard++)
             {
-                if (!b.isAlive) continue;
-                if (b.awoken && b.enabled && b.gameObject.activeInHierarchy) b.RunStart();
-                else pendingStart.Add(b);
+                var n = pendingStart.Count;
+                if (startBuffer.Length < n) startBuffer = new Behaviour[Math.Max(n, startBuffer.Length * 2)];
+                pendingStart.CopyTo(startBuffer);
+                pendingStart.Clear();
+                for (var i = 0; i < n; i++)
+                {
+                    var b = startBuffer[i];
+                    if (!b.isAlive) continue;
+                    if (b.awoken && b.enabled && b.gameObject.activeInHierarchy) b.RunStart();
+                    else pendingStart.Add(b);
+                }
+                Array.Clear(startBuffer, 0, n);
+                if (pendingStart.Count == n) break;
             }
-            if (pendingStart.Count == batch.Length) break;
+        }
+        finally { startsRunning = false; }
+    }
+
+    private static void RunStartsCopying()
+    {
+        var batch = pendingStart.ToArray();
+        pendingStart.Clear();
+        foreach (var b in batch)
+        {
+            if (!b.isAlive) continue;
+            if (b.awoken && b.enabled && b.gameObject.activeInHierarchy) b.RunStart();
+            else pendingStart.Add(b);
         }
     }
 
-    internal static Behaviour[] SnapshotBehaviours() => Behaviours.ToArray();
+    /// <summary>The behaviours as they stand now, to walk while some are added or destroyed; dispose when done.</summary>
+    internal static BehaviourSnapshot SnapshotBehaviours()
+    {
+        if (snapshotDepth == snapshotBuffers.Count) snapshotBuffers.Add(Array.Empty<Behaviour>());
+        var buffer = snapshotBuffers[snapshotDepth];
+        var n = Behaviours.Count;
+        if (buffer.Length < n) snapshotBuffers[snapshotDepth] = buffer = new Behaviour[Math.Max(n, buffer.Length * 2)];
+        Behaviours.CopyTo(buffer);
+        snapshotDepth++;
+        return new BehaviourSnapshot(buffer, n);
+    }
+
+    internal static void ReleaseSnapshot(Behaviour[] buffer, int count)
+    {
+        // Let go of the references, so destroyed behaviours are not kept alive by the buffer.
+        Array.Clear(buffer, 0, count);
+        if (snapshotDepth > 0 && snapshotBuffers[snapshotDepth - 1] == buffer) snapshotDepth--;
+    }
 
     internal static void MarkForDestroy(EngineObject obj, float delay)
     {
-        var due = Time.time + Math.Max(0f, delay);
-        destroyQueue.Add((obj, delay <= 0f ? float.NegativeInfinity : due));
+        var due = Time.timeAsDouble + Math.Max(0f, delay);
+        destroyQueue.Add((obj, delay <= 0f ? double.NegativeInfinity : due));
     }
 
     /// <summary>End of frame: destroy what was marked and whose delay has run out.</summary>
@@ -92,8 +147,9 @@ internal static class Runtime
             CompactIfNeeded();
             return;
         }
-        var now = Time.time;
-        var ready = new List<EngineObject>();
+        var now = Time.timeAsDouble;
+        var ready = readyToDestroy;
+        ready.Clear();
         for (var i = destroyQueue.Count - 1; i >= 0; i--)
         {
             if (destroyQueue[i].due <= now)
@@ -103,6 +159,7 @@ internal static class Runtime
             }
         }
         for (var i = ready.Count - 1; i >= 0; i--) DestroyNow(ready[i]);
+        ready.Clear();
         CompactIfNeeded();
     }
 

@@ -93,6 +93,9 @@ public static class SceneManager
         {
             setup(active);
         }
+        // The set-up's colliders are in the world now: a navigation bake it asked for runs here, while
+        // the loading screen still shows, not in the first frame an agent wants a path.
+        NavMesh.BakeRequested();
         sceneLoaded?.Invoke(active);
     }
 

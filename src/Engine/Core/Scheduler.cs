@@ -12,7 +12,7 @@ internal static class Scheduler
     {
         public required Behaviour owner;
         public required string method;
-        public float due;
+        public double due;
         public float repeat;
         public bool cancelled;
     }
@@ -25,7 +25,7 @@ internal static class Scheduler
     internal static void Add(Behaviour owner, string method, float delay, float repeat)
     {
         if (!owner.isAlive) return;
-        entries.Add(new Entry { owner = owner, method = method, due = Time.time + Math.Max(0f, delay), repeat = repeat });
+        entries.Add(new Entry { owner = owner, method = method, due = Time.timeAsDouble + Math.Max(0f, delay), repeat = repeat });
     }
 
     internal static void Cancel(Behaviour owner, string method)
@@ -53,13 +53,13 @@ internal static class Scheduler
     internal static void Tick()
     {
         if (entries.Count == 0) return;
-        var now = Time.time;
+        var now = Time.timeAsDouble;
         foreach (var e in entries.ToArray())
         {
             if (e.cancelled || e.due > now) continue;
             if (e.repeat < 0f) e.cancelled = true;
             else if (e.repeat > 0f) e.due += e.repeat; // keeps the cadence; a late call catches up one a frame
-            else e.due = now + 1e-6f;
+            else e.due = now + 1e-6;
             Call(e.owner, e.method);
         }
         entries.RemoveAll(e => e.cancelled);

@@ -17,13 +17,29 @@ public static class Time
 
     public static float unscaledDeltaTime { get; private set; }
 
-    public static float time { get; private set; }
+    // The clocks add up in doubles: a float sum of 1/60 s steps drifts within hours and stops
+    // moving at 2^19 s (six days), where a frame is less than half its last digit. Game code
+    // reads the float views below.
+    private static double timeD;
+    private static double unscaledTimeD;
+    private static double realtimeD;
+    private static double fixedTimeD;
 
-    public static float unscaledTime { get; private set; }
+    public static float time => (float)timeD;
 
-    public static float realtimeSinceStartup { get; private set; }
+    public static float unscaledTime => (float)unscaledTimeD;
 
-    public static float fixedTime { get; private set; }
+    public static float realtimeSinceStartup => (float)realtimeD;
+
+    public static float fixedTime => (float)fixedTimeD;
+
+    public static double timeAsDouble => timeD;
+
+    public static double unscaledTimeAsDouble => unscaledTimeD;
+
+    public static double realtimeSinceStartupAsDouble => realtimeD;
+
+    public static double fixedTimeAsDouble => fixedTimeD;
 
     public static float fixedDeltaTime { get; set; } = 0.02f;
 
@@ -31,7 +47,7 @@ public static class Time
 
     internal static int fixedStepCount { get; private set; }
 
-    internal static float fixedAccumulator;
+    internal static double fixedAccumulator;
 
     public static float timeScale
     {
@@ -46,35 +62,37 @@ public static class Time
         scale = 1f;
         frameDelta = 0f;
         unscaledDeltaTime = 0f;
-        time = 0f;
-        unscaledTime = 0f;
-        realtimeSinceStartup = 0f;
-        fixedTime = 0f;
+        timeD = 0;
+        unscaledTimeD = 0;
+        realtimeD = 0;
+        fixedTimeD = 0;
         fixedDeltaTime = 0.02f;
         frameCount = 0;
         fixedStepCount = 0;
-        fixedAccumulator = 0f;
+        fixedAccumulator = 0;
         inFixedStep = false;
     }
 
-    internal static void BeginFrame(float realDelta)
+    internal static void BeginFrame(double realDelta)
     {
-        realDelta = Math.Max(0f, realDelta);
-        realtimeSinceStartup += realDelta;
-        unscaledDeltaTime = Math.Min(realDelta, MaxFrame);
-        unscaledTime += unscaledDeltaTime;
-        frameDelta = unscaledDeltaTime * scale;
-        time += frameDelta;
-        fixedAccumulator += frameDelta;
+        realDelta = Math.Max(0, realDelta);
+        realtimeD += realDelta;
+        var unscaled = Math.Min(realDelta, MaxFrame);
+        unscaledDeltaTime = (float)unscaled;
+        unscaledTimeD += unscaled;
+        var scaled = unscaled * scale;
+        frameDelta = (float)scaled;
+        timeD += scaled;
+        fixedAccumulator += scaled;
         frameCount++;
     }
 
     /// <summary>True (and the fixed clock advanced) while another fixed step is owed this frame.</summary>
     internal static bool NextFixedStep()
     {
-        if (fixedAccumulator + 1e-6f < fixedDeltaTime) return false;
+        if (fixedAccumulator + 1e-6 < fixedDeltaTime) return false;
         fixedAccumulator -= fixedDeltaTime;
-        fixedTime += fixedDeltaTime;
+        fixedTimeD += fixedDeltaTime;
         fixedStepCount++;
         return true;
     }

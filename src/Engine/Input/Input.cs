@@ -19,6 +19,13 @@ public static class Input
     private static Touch[] touchList = Array.Empty<Touch>();
     private static float horizontal;
     private static float vertical;
+    private static readonly HashSet<GamepadButton> padNow = new();
+    private static readonly HashSet<GamepadButton> padBefore = new();
+    private static readonly float[] padAxes = new float[Enum.GetValues<GamepadAxis>().Length];
+    private static readonly HashSet<KeyCode> usedDown = new();
+    // A tap is a fresh press even right after another tap of the same key (a script's two presses in a row).
+    private static readonly HashSet<KeyCode> tappedNow = new();
+    private static readonly HashSet<GamepadButton> usedPadDown = new();
 
     /// <summary>Where backends and scripts write the raw state.</summary>
     public static InputDevice device { get; private set; } = new();
@@ -41,7 +48,33 @@ public static class Input
 
     public static bool GetKey(KeyCode key) => now.Contains(key);
 
-    public static bool GetKeyDown(KeyCode key) => now.Contains(key) && !before.Contains(key);
+    public static bool GetKeyDown(KeyCode key) => now.Contains(key) && (!before.Contains(key) || tappedNow.Contains(key)) && !usedDown.Contains(key);
+
+    /// <summary>Which device was used last; starts on the keyboard.</summary>
+    public static InputKind lastUsed { get; private set; }
+
+    public static bool gamepadConnected { get; private set; }
+
+    public static bool GetGamepadButton(GamepadButton button) => padNow.Contains(button);
+
+    public static bool GetGamepadButtonDown(GamepadButton button) =>
+        padNow.Contains(button) && !padBefore.Contains(button) && !usedPadDown.Contains(button);
+
+    /// <summary>A stick or trigger, with the dead zone taken out (a resting stick reads 0).</summary>
+    public static float GetGamepadAxis(GamepadAxis axis) => padAxes[(int)axis];
+
+    /// <summary>
+    /// Marks a key press as handled for the rest of the frame, so one press does one thing: Esc that
+    /// closes the pause panel does not open it again further down the frame.
+    /// </summary>
+    public static void UseKeyDown(KeyCode key) => usedDown.Add(key);
+
+    /// <summary>Marks a gamepad press as handled, with the keys it reports.</summary>
+    public static void UseGamepadButtonDown(GamepadButton button)
+    {
+        usedPadDown.Add(button);
+        foreach (var k in InputBindings.GamepadKeys(button)) usedDown.Add(k);
+    }
 
     public static bool GetKeyUp(KeyCode key) => !now.Contains(key) && before.Contains(key);
 
@@ -60,10 +93,12 @@ public static class Input
 
     public static float GetAxisRaw(string name) => name switch
     {
-        "Horizontal" => Raw(KeyCode.D, KeyCode.RightArrow) - Raw(KeyCode.A, KeyCode.LeftArrow),
-        "Vertical" => Raw(KeyCode.W, KeyCode.UpArrow) - Raw(KeyCode.S, KeyCode.DownArrow),
-        "Mouse X" => mouseDelta.X * 0.1f,
-        "Mouse Y" => mouseDelta.Y * 0.1f,
+        "Horizontal" => Math.Clamp(Raw(KeyCode.D, KeyCode.RightArrow) - Raw(KeyCode.A, KeyCode.LeftArrow) + GetGamepadAxis(GamepadAxis.LeftX), -1f, 1f),
+        "Vertical" => Math.Clamp(Raw(KeyCode.W, KeyCode.UpArrow) - Raw(KeyCode.S, KeyCode.DownArrow) + GetGamepadAxis(GamepadAxis.LeftY), -1f, 1f),
+        "Mouse X" => mouseDelta.X * 0.1f * InputBindings.mouseSensitivity,
+        "Mouse Y" => mouseDelta.Y * 0.1f * InputBindings.mouseSensitivity * (InputBindings.invertY ? -1f : 1f),
+        "Look X" => GetGamepadAxis(GamepadAxis.RightX),
+        "Look Y" => GetGamepadAxis(GamepadAxis.RightY) * (InputBindings.invertY ? -1f : 1f),
         "Mouse ScrollWheel" => scrollDelta * 0.1f,
         _ => 0f,
     };
@@ -106,6 +141,14 @@ public static class Input
         scrollDelta = 0f;
         touchList = Array.Empty<Touch>();
         horizontal = vertical = 0f;
+        padNow.Clear();
+        padBefore.Clear();
+        Array.Clear(padAxes);
+        usedDown.Clear();
+        usedPadDown.Clear();
+        tappedNow.Clear();
+        lastUsed = InputKind.KeyboardMouse;
+        gamepadConnected = false;
     }
 
     /// <summary>Frame step: what the device holds now becomes this frame's input.</summary>
@@ -113,9 +156,16 @@ public static class Input
     {
         (before, now) = (now, before);
         now.Clear();
-        now.UnionWith(device.held);
-        now.UnionWith(device.tapped);
+        usedDown.Clear();
+        usedPadDown.Clear();
+        AddLogical(device.held);
+        AddLogical(device.tapped);
+        tappedNow.Clear();
+        foreach (var k in device.tapped)
+            if (!device.held.Contains(k) && InputBindings.Logical(k) is { } tapped) tappedNow.Add(tapped);
+        var keyboardActive = device.tapped.Count > 0 || device.held.Any(k => !before.Contains(InputBindings.Logical(k) ?? KeyCode.None));
         device.tapped.Clear();
+        var padActive = SnapshotGamepad(device.gamepad);
         Array.Copy(buttonsNow, buttonsBefore, 3);
         Array.Copy(device.buttons, buttonsNow, 3);
         var mouse = device.mousePosition;
@@ -125,9 +175,42 @@ public static class Input
         scrollDelta = device.scroll;
         device.scroll = 0f;
         touchList = device.touches.ToArray();
+        if (padActive) lastUsed = InputKind.Gamepad;
+        if (keyboardActive || mouseDelta != Vector2.Zero || buttonsNow.Any(b => b) || touchList.Length > 0) lastUsed = InputKind.KeyboardMouse;
         var dt = Time.unscaledDeltaTime;
         horizontal = Ease(horizontal, GetAxisRaw("Horizontal"), dt);
         vertical = Ease(vertical, GetAxisRaw("Vertical"), dt);
+    }
+
+    private static void AddLogical(IEnumerable<KeyCode> physical)
+    {
+        foreach (var k in physical)
+            if (InputBindings.Logical(k) is { } logical) now.Add(logical);
+    }
+
+    /// <summary>Takes the pad's buttons and axes; true when the player did something on it this frame.</summary>
+    private static bool SnapshotGamepad(GamepadState pad)
+    {
+        padBefore.Clear();
+        padBefore.UnionWith(padNow);
+        padNow.Clear();
+        gamepadConnected = pad.connected;
+        if (pad.connected)
+        {
+            padNow.UnionWith(pad.held);
+            padNow.UnionWith(pad.tapped);
+        }
+        pad.tapped.Clear();
+        var moved = false;
+        for (var i = 0; i < padAxes.Length; i++)
+        {
+            var v = pad.connected ? pad.axes[i] : 0f;
+            padAxes[i] = MathF.Abs(v) < InputBindings.StickDeadZone ? 0f : v;
+            moved |= padAxes[i] != 0f;
+        }
+        foreach (var b in padNow)
+            foreach (var k in InputBindings.GamepadKeys(b)) now.Add(k);
+        return padNow.Any(b => !padBefore.Contains(b)) || moved;
     }
 
     private static float Ease(float current, float target, float dt)

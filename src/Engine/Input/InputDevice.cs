@@ -14,6 +14,9 @@ public sealed class InputDevice
     internal float scroll;
     internal readonly HashSet<KeyCode> tapped = new();
 
+    /// <summary>The first gamepad; the backend connects and disconnects it as pads come and go.</summary>
+    public GamepadState gamepad { get; } = new();
+
     /// <summary>Mouse position in pixels from the bottom-left corner.</summary>
     public Vector2 mousePosition { get; set; }
 
@@ -48,5 +51,6 @@ public sealed class InputDevice
         Array.Clear(buttons);
         touches.Clear();
         scroll = 0f;
+        gamepad.Clear();
     }
 }

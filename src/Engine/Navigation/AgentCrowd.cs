@@ -57,6 +57,9 @@ internal static class AgentCrowd
                 foreach (var o in list)
                 {
                     if (o == self) continue;
+                    // A flyer over a walker (or two flyers at different heights) have room enough.
+                    var gap = MathF.Abs(p.Y + self.baseOffset - o.simulated.Y - o.baseOffset);
+                    if (gap >= (self.height + o.height) * 0.5f) continue;
                     var reach = (self.radius + o.radius) * 1.1f;
                     var d = new Vector2(p.X - o.simulated.X, p.Z - o.simulated.Z);
                     var len2 = d.LengthSquared();

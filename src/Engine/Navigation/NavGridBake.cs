@@ -1,8 +1,9 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace MechShift.Engine;
 
-/// <summary>Baking: a downward ray per cell finds the ground, walls and ledges are eroded by the agent radius, cells merge into rectangles.</summary>
+/// <summary>Baking: the colliders' tops fill the height grid, walls and ledges are eroded by the agent radius, cells merge into rectangles.</summary>
 internal sealed partial class NavGrid
 {
     internal static NavGrid? Bake(NavMeshBuildSettings settings)
@@ -30,33 +31,10 @@ internal sealed partial class NavGrid
     /// <summary>Agents carry colliders without rigid bodies; they are not part of the ground.</summary>
     private static bool MovesOnItsOwn(Collider c) => c.GetComponentInParent<NavMeshAgent>() is not null;
 
-    private void Rasterise(HashSet<Collider> obstacles, float top, float depth)
-    {
-        var minUp = MathF.Cos(settings.agentSlope * Mathf.Deg2Rad);
-        Func<Collider, bool> accept = obstacles.Contains;
-        for (var cz = 0; cz < nz; cz++)
-        {
-            for (var cx = 0; cx < nx; cx++)
-            {
-                var c = CellCenter(cx, cz);
-                var i = Index(cx, cz);
-                if (Physics.RaycastWhere(new Vector3(c.X, top, c.Y), -Vector3.UnitY, depth, settings.layerMask, accept, out var hit))
-                {
-                    height[i] = hit.point.Y;
-                    walkable[i] = hit.normal.Y >= minUp;
-                }
-                else
-                {
-                    height[i] = float.NaN;
-                    walkable[i] = false;
-                }
-            }
-        }
-    }
-
     private bool Step(int a, int b) => MathF.Abs(height[a] - height[b]) <= settings.agentClimb;
 
     /// <summary>Takes away cells within the agent radius of a wall, a ledge or the edge of the ground.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Erode()
     {
         var reach = settings.agentRadius / cell;
@@ -68,7 +46,9 @@ internal sealed partial class NavGrid
             {
                 var i = Index(cx, cz);
                 if (walkable[i]) continue;
-                // An unwalkable cell blocks the walkable cells around it.
+                // An unwalkable cell blocks the walkable cells around it. Only one beside walkable ground
+                // needs to: the nearest unwalkable cell to any walkable one always is.
+                if (!BesideWalkable(cx, cz)) continue;
                 Stamp(blocked, cx, cz, reach);
             }
         }
@@ -87,6 +67,13 @@ internal sealed partial class NavGrid
             if (blocked[i]) walkable[i] = false;
     }
 
+    private bool BesideWalkable(int cx, int cz)
+    {
+        var i = Index(cx, cz);
+        return (cx > 0 && walkable[i - 1]) || (cx + 1 < nx && walkable[i + 1]) || (cz > 0 && walkable[i - nx]) || (cz + 1 < nz && walkable[i + nx]);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Stamp(bool[] blocked, int cx, int cz, float reach)
     {
         var r = (int)MathF.Ceiling(reach);
@@ -138,6 +125,7 @@ internal sealed partial class NavGrid
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BuildPortals()
     {
         // Per pair of touching rectangles, the stretch of their shared side where the step is small enough.
@@ -188,6 +176,7 @@ internal sealed partial class NavGrid
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BuildComponents()
     {
         component = new int[rectCount];

@@ -87,6 +87,7 @@ internal sealed class NavLandmarks
     }
 
     /// <summary>For each row entry, the entry of the same portal seen from the other side.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int[] Twins()
     {
         var twin = new int[grid.adjRect.Length];
@@ -104,6 +105,7 @@ internal sealed class NavLandmarks
     }
 
     /// <summary>Dijkstra over portals from a landmark: the way to each portal and the point where it is reached.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Ways(int fromRect, Vector2 from, float[] dist, Vector2[] at, NavHeap queue)
     {
         Array.Fill(dist, float.PositiveInfinity);

@@ -5,7 +5,8 @@ namespace MechShift.Engine;
 /// <summary>
 /// The scene's navigation mesh. A scene set-up calls <see cref="Bake"/> once its ground and buildings
 /// exist; colliders join the world only when the set-up's objects wake, so a bake asked for during
-/// set-up runs at the first use. Without an explicit bake the first query bakes with default settings.
+/// set-up runs as soon as the scene has woken, inside its activation and before its first frame.
+/// Without an explicit bake the first query bakes with default settings.
 /// </summary>
 public static class NavMesh
 {
@@ -16,13 +17,30 @@ public static class NavMesh
     private static NavMeshBuildSettings? pending;
     private static Scene? bakedFor;
 
-    static NavMesh() => RunReset.Register(Clear);
+    static NavMesh() => RunReset.Register(() =>
+    {
+        Clear();
+        bakeCount = 0;
+        lastBakeMilliseconds = 0;
+    });
+
+    /// <summary>Bakes run since the run began: a check that no query had to bake.</summary>
+    public static int bakeCount { get; private set; }
+
+    /// <summary>How long the last bake took, in milliseconds of real time.</summary>
+    public static double lastBakeMilliseconds { get; private set; }
 
     /// <summary>Bakes from the static colliders now, or at first use when called during a scene set-up.</summary>
     public static void Bake(NavMeshBuildSettings? settings = null)
     {
         pending = settings ?? new NavMeshBuildSettings();
         if (!Runtime.Deferring) BakePending();
+    }
+
+    /// <summary>Runs a bake asked for during a scene set-up, once that scene's objects are awake.</summary>
+    internal static void BakeRequested()
+    {
+        if (pending is not null && !Runtime.Deferring) BakePending();
     }
 
     public static void Clear()
@@ -71,15 +89,27 @@ public static class NavMesh
         }
     }
 
+    /// <summary>Whether the mesh's cell under a point (at any height) is walkable.</summary>
+    public static bool IsWalkable(Vector3 point)
+    {
+        var g = Current;
+        if (g is null) return false;
+        int cx = g.CellX(point.X), cz = g.CellZ(point.Z);
+        return g.InGrid(cx, cz) && g.walkable[g.Index(cx, cz)];
+    }
+
     internal static NavSearch? Search => Current is null ? null : search;
 
     private static void BakePending()
     {
         var settings = pending!;
         pending = null;
+        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         grid = NavGrid.Bake(settings);
         search = grid is null ? null : new NavSearch(grid);
         bakedFor = SceneManager.GetActiveScene();
+        lastBakeMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        bakeCount++;
     }
 
     /// <summary>The nearest point of the mesh within <paramref name="maxDistance"/> of <paramref name="sourcePosition"/>.</summary>

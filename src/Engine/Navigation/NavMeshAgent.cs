@@ -251,20 +251,46 @@ public sealed class NavMeshAgent : Behaviour
         simulated = Constrain(simulated, step);
     }
 
-    /// <summary>Moves on the mesh; a step that would leave it slides along the edge instead.</summary>
+    /// <summary>
+    /// Moves on the mesh; a step that would leave it slides along the edge instead. A long step goes
+    /// in pieces under half a cell, so it cannot jump the strip kept clear by a wall onto ground
+    /// beyond it (a roof, the far side of a thin building) that the paths never lead to.
+    /// </summary>
     private Vector3 Constrain(Vector3 from, Vector3 step)
     {
         if (NavMesh.Current is not { } g) return from + step;
+        var pieces = Math.Max(1, (int)MathF.Ceiling(Flat(step).Length() / (g.cell * 0.5f)));
+        var piece = step / pieces;
+        var at = from;
+        for (var i = 0; i < pieces; i++)
+        {
+            var next = ConstrainPiece(g, at, piece);
+            if (next == at) break;
+            at = next;
+        }
+        return at;
+    }
+
+    private Vector3 ConstrainPiece(NavGrid g, Vector3 from, Vector3 step)
+    {
         var p = new Vector2(from.X + step.X, from.Z + step.Z);
-        if (g.RectAt(p) < 0)
+        if (!CanStep(g, from, p))
         {
             var alongX = new Vector2(from.X + step.X, from.Z);
             var alongZ = new Vector2(from.X, from.Z + step.Z);
-            if (g.RectAt(alongX) >= 0) { p = alongX; velocityValue.Z = 0f; }
-            else if (g.RectAt(alongZ) >= 0) { p = alongZ; velocityValue.X = 0f; }
+            if (CanStep(g, from, alongX)) { p = alongX; velocityValue.Z = 0f; }
+            else if (CanStep(g, from, alongZ)) { p = alongZ; velocityValue.X = 0f; }
             else return from;
         }
         return new Vector3(p.X, g.HeightAt(p), p.Y);
+    }
+
+    /// <summary>On the mesh, and no higher or lower than a step from where the agent stands (when it stands on the mesh).</summary>
+    private static bool CanStep(NavGrid g, Vector3 from, Vector2 to)
+    {
+        if (g.RectAt(to) < 0) return false;
+        if (g.RectAt(new Vector2(from.X, from.Z)) < 0) return true;
+        return MathF.Abs(g.HeightAt(to) - from.Y) <= g.settings.agentClimb + 1e-3f;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -21,6 +21,15 @@ public sealed record NavMeshBuildSettings
     /// <summary>The area to bake; null takes the box around every static collider.</summary>
     public Bounds? bounds { get; init; }
 
+    /// <summary>Highest top that still counts as ground: roofs, walls and anything taller are obstacles.</summary>
+    public float maxGroundHeight { get; init; } = float.PositiveInfinity;
+
+    /// <summary>Tags whose colliders are never walked on (water): where one is the top surface, the cell is closed.</summary>
+    public IReadOnlyList<string> unwalkableTags { get; init; } = Array.Empty<string>();
+
+    /// <summary>Layers whose colliders are never walked on, like <see cref="unwalkableTags"/>.</summary>
+    public int unwalkableLayers { get; init; }
+
     /// <summary>A target this far (horizontally) from the mesh still counts as on it.</summary>
     public float targetTolerance { get; init; } = 2f;
 }

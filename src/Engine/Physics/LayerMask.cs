@@ -1,12 +1,24 @@
 namespace MechShift.Engine;
 
-/// <summary>A set of the 32 layers as bits, with the layer names of this game.</summary>
+/// <summary>
+/// A set of the 32 layers as bits, and the layers' names. The engine names its own few layers; a game
+/// registers the rest of its project's layers at start-up (<see cref="RegisterLayer"/>), and a scene
+/// may name a free one for its own run (<see cref="SetLayerName"/>).
+/// </summary>
 public struct LayerMask
 {
     private static readonly string[] names = new string[32];
 
+    /// <summary>The project's layers: the engine's own and those a game registered, kept through every run.</summary>
+    private static readonly string[] registered = new string[32];
+
     static LayerMask()
     {
+        Array.Fill(registered, "");
+        registered[0] = "Default";
+        registered[1] = "TransparentFX";
+        registered[2] = "Ignore Raycast";
+        registered[5] = "UI";
         ResetNames();
         RunReset.Register(ResetNames);
     }
@@ -19,21 +31,37 @@ public struct LayerMask
 
     public static implicit operator LayerMask(int value) => new(value);
 
-    /// <summary>The layers the game uses; the rest are free for a scene to name.</summary>
+    /// <summary>The engine's layers: the raycast queries and the UI rely on these slots.</summary>
+    private static bool IsEngineLayer(int layer) => layer is 0 or 1 or 2 or 5;
+
+    /// <summary>Back to the project's layers: names a scene gave for its run are gone.</summary>
     private static void ResetNames()
     {
-        Array.Fill(names, "");
-        names[0] = "Default";
-        names[1] = "TransparentFX";
-        names[2] = "Ignore Raycast";
-        names[4] = "Water";
-        names[5] = "UI";
-        names[8] = "Player";
-        names[9] = "Enemy";
-        names[10] = "Ground";
-        names[11] = "Props";
-        names[12] = "Vehicle";
-        names[13] = "Projectile";
+        lock (registered) Array.Copy(registered, names, names.Length);
+    }
+
+    /// <summary>
+    /// Names a layer of the game's project for the rest of the process (every run starts with it).
+    /// The same name again does nothing; another name for a slot the game already named replaces it
+    /// with a warning. The engine's own slots and slots out of range are refused with an error.
+    /// </summary>
+    public static bool RegisterLayer(int layer, string layerName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(layerName);
+        if (layer is < 0 or >= 32 || IsEngineLayer(layer))
+        {
+            Debug.LogError($"layer {layer} cannot be registered as '{layerName}': it is out of range or the engine's own");
+            return false;
+        }
+        string old;
+        lock (registered)
+        {
+            old = registered[layer];
+            registered[layer] = layerName;
+            names[layer] = layerName;
+        }
+        if (old.Length > 0 && old != layerName) Debug.LogWarning($"layer {layer} registered again: '{layerName}' replaces '{old}'");
+        return true;
     }
 
     public static int NameToLayer(string layerName)

@@ -1,6 +1,10 @@
 namespace MechShift.Engine;
 
-/// <summary>Tileable textures made in code for the city: stripes, grids, road markings, building windows, checks.</summary>
+/// <summary>
+/// Tileable textures made in code: the generic patterns (stripes, grids, checks, a glowing band) and
+/// <see cref="Generate"/>, which makes any picture a game describes pixel by pixel. Each distinct
+/// request is made once and shared.
+/// </summary>
 public static class ProceduralTextures
 {
     private static readonly Dictionary<string, Texture2D> cache = new();
@@ -47,43 +51,23 @@ public static class ProceduralTextures
             return t;
         });
 
-    /// <summary>A road running along v: asphalt, white edge lines and a dashed yellow centre line.</summary>
-    public static Texture2D Road(Color asphalt, Color edge, Color centre) =>
-        Cached($"road{asphalt}{edge}{centre}", () =>
+    /// <summary>
+    /// A <paramref name="width"/>×<paramref name="height"/> texture whose pixel at (x, y), row 0 at the
+    /// top, is <paramref name="pixel"/>(x, y). Made once per <paramref name="name"/> and
+    /// <paramref name="variant"/> (say, the colours it was made from) and shared after that, so the
+    /// generator must give the same picture for the same pair.
+    /// </summary>
+    public static Texture2D Generate(string name, int width, int height, Func<int, int, Color> pixel, string variant = "") =>
+        Cached($"{name}|{width}x{height}|{variant}", () =>
         {
-            var t = new Texture2D(128, 128, "road");
-            for (var y = 0; y < 128; y++)
-                for (var x = 0; x < 128; x++)
-                {
-                    var grain = ((x * 73 + y * 151) % 17) / 17f * 0.06f - 0.03f;
-                    var c = new Color(asphalt.r + grain, asphalt.g + grain, asphalt.b + grain);
-                    if (x is >= 6 and < 10 or >= 118 and < 122) c = edge;
-                    if (x is >= 62 and < 66 && y % 64 < 36) c = centre;
-                    t.SetPixel(x, y, c);
-                }
+            var t = new Texture2D(width, height, name);
+            for (var y = 0; y < t.height; y++)
+                for (var x = 0; x < t.width; x++)
+                    t.SetPixel(x, y, pixel(x, y));
             return t;
         });
 
-    /// <summary>A facade: rows of windows, some lit, on a wall colour; tile it once per few storeys.</summary>
-    public static Texture2D Windows(Color wall, Color glass, Color lit, int columns = 4, int rows = 4) =>
-        Cached($"windows{wall}{glass}{lit}{columns}{rows}", () =>
-        {
-            var t = new Texture2D(128, 128, "windows");
-            var cw = 128 / columns;
-            var ch = 128 / rows;
-            for (var y = 0; y < 128; y++)
-                for (var x = 0; x < 128; x++)
-                {
-                    var cx = x % cw;
-                    var cy = y % ch;
-                    var inside = cx > cw / 5 && cx < cw - cw / 5 && cy > ch / 4 && cy < ch - ch / 6;
-                    var cell = x / cw * 7 + y / ch * 13;
-                    t.SetPixel(x, y, !inside ? wall : cell % 5 == 0 ? lit : glass);
-                }
-            return t;
-        });
-
-    /// <summary>A soft bright band across the middle fading out to both sides (laser beams).</summary>
+    /// <summary>A soft bright band across the middle fading out to both sides, for beams and trails on line renderers.</summary>
     public static Texture2D Beam(Color core, Color glow) =>
         Cached($"beam{core}{glow}", () =>
         {

@@ -185,8 +185,8 @@ public sealed class ScenarioRunner
 
     private static IEnumerator Wait(ScenarioLine line)
     {
-        var end = Time.realtimeSinceStartup + Seconds(line, 0);
-        while (Time.realtimeSinceStartup + 1e-5f < end) yield return null;
+        var end = Time.realtimeSinceStartupAsDouble + Seconds(line, 0);
+        while (Time.realtimeSinceStartupAsDouble + 1e-5 < end) yield return null;
     }
 
     private static IEnumerator Press(ScenarioLine line)
@@ -198,9 +198,9 @@ public sealed class ScenarioRunner
     private static IEnumerator Hold(ScenarioLine line)
     {
         var key = Key(line, 0);
-        var end = Time.realtimeSinceStartup + Seconds(line, 1);
+        var end = Time.realtimeSinceStartupAsDouble + Seconds(line, 1);
         Input.device.SetKey(key, true);
-        while (Time.realtimeSinceStartup + 1e-5f < end) yield return null;
+        while (Time.realtimeSinceStartupAsDouble + 1e-5 < end) yield return null;
         Input.device.SetKey(key, false);
     }
 

@@ -1,14 +1,14 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace MechShift.Engine;
 
 /// <summary>
 /// The stored-settings store: ints, floats and strings by key, kept in one JSON file in the data
-/// folder. Every write to disk goes to a temporary file that is flushed and renamed over the old
-/// one, so a crash at any moment leaves the old file or the new one, never a broken one.
-/// A damaged file is moved aside and the run starts from defaults.
+/// folder (<see cref="PrefsFormat"/>). Every write to disk goes to a temporary file that is
+/// flushed and renamed over the old one, and the folder is flushed after, so a crash or a power
+/// cut at any moment leaves the old file or the new one, never a broken one. A file the game
+/// cannot take as it is goes aside before anything is written; one bad value is dropped alone.
 /// </summary>
 public static class PlayerPrefs
 {
@@ -17,9 +17,14 @@ public static class PlayerPrefs
     private static readonly Dictionary<string, object> values = new();
     private static string? path;
     private static bool dirty;
+    private static bool writeFailing;
+    private static long saves;
 
     /// <summary>Test seam: wraps the temporary file's stream, so a test can fail the write midway.</summary>
     internal static Func<Stream, Stream>? writeInterceptor;
+
+    /// <summary>Test seam: reads the file instead of the disk, so a test can refuse the read.</summary>
+    internal static Func<string, string>? readInterceptor;
 
     public static string? FilePath => path;
 
@@ -28,6 +33,8 @@ public static class PlayerPrefs
     {
         values.Clear();
         dirty = false;
+        writeFailing = false;
+        saves = 0;
         path = dataDir is null ? null : Path.Combine(dataDir, FileName);
         if (path is null) return;
         try
@@ -35,38 +42,80 @@ public static class PlayerPrefs
             Directory.CreateDirectory(dataDir!);
             var tmp = path + ".tmp";
             if (File.Exists(tmp)) File.Delete(tmp); // a write that never finished
-            if (File.Exists(path)) Load(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"stored settings could not be read ({e.Message}); starting from defaults");
-            values.Clear();
+            Debug.LogWarning($"stored settings folder {dataDir} could not be prepared ({e.Message})");
         }
+        if (File.Exists(path)) Load(path);
     }
 
+    /// <summary>
+    /// Loads the file. Whatever the game cannot take as it is (unreadable, broken, another shape)
+    /// is moved aside before anything is written, so no progress is ever replaced unseen. When even
+    /// that fails the store keeps to memory for the run and leaves the file alone.
+    /// </summary>
     private static void Load(string file)
     {
+        string text;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(file)) as JsonObject ?? throw new JsonException("not an object");
-            ReadSection(root, "ints", n => n.GetValue<int>());
-            ReadSection(root, "floats", n => n.GetValue<float>());
-            ReadSection(root, "strings", n => n.GetValue<string>());
+            text = readInterceptor?.Invoke(file) ?? File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SetAside(file, $"could not be read ({e.Message})");
+            return;
+        }
+        string? problem;
+        var dropped = false;
+        try
+        {
+            problem = PrefsFormat.Read(text, values, out saves, out dropped);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
-            values.Clear();
+            problem = e.Message;
+        }
+        if (problem is not null) SetAside(file, $"was damaged ({problem})");
+        else if (dropped) KeepCopy(file);
+    }
+
+    /// <summary>The next write leaves out what was dropped, so the file as it was is copied aside first.</summary>
+    private static void KeepCopy(string file)
+    {
+        try
+        {
             var aside = AsideName(file);
-            File.Move(file, aside);
-            Debug.LogWarning($"stored settings file was damaged and has been moved to {aside}; starting from defaults");
+            File.Copy(file, aside);
+            FsyncFolder(file);
+            Debug.LogWarning($"stored settings file as it was has been copied to {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            path = null;
+            Debug.LogWarning($"stored settings file could not be copied aside ({e.Message}); "
+                + $"this run keeps its settings in memory and leaves {file} as it is");
         }
     }
 
-    private static void ReadSection(JsonObject root, string section, Func<JsonNode, object> read)
+    private static void SetAside(string file, string why)
     {
-        if (root[section] is not JsonObject obj) return;
-        foreach (var (key, node) in obj)
-            if (node is not null) values[key] = read(node);
+        values.Clear();
+        saves = 0;
+        try
+        {
+            var aside = AsideName(file);
+            File.Move(file, aside);
+            FsyncFolder(file);
+            Debug.LogWarning($"stored settings file {why} and has been moved to {aside}; starting from defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            path = null;
+            Debug.LogWarning($"stored settings file {why} and could not be moved aside ({e.Message}); "
+                + $"this run keeps its settings in memory and leaves {file} as it is");
+        }
     }
 
     private static string AsideName(string file)
@@ -87,7 +136,16 @@ public static class PlayerPrefs
 
     public static void SetInt(string key, int value) => Set(key, value);
 
-    public static void SetFloat(string key, float value) => Set(key, value);
+    /// <summary>Stores a float; infinities and NaN are refused, as the file could not hold them.</summary>
+    public static void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Debug.LogWarning($"stored setting {key} was not changed: {value.ToString(CultureInfo.InvariantCulture)} is not a finite number");
+            return;
+        }
+        Set(key, value);
+    }
 
     public static void SetString(string key, string value) => Set(key, value);
 
@@ -128,11 +186,20 @@ public static class PlayerPrefs
         try
         {
             Write(path);
+            saves++;
             dirty = false;
+            // Reported once the file and its folder are flushed: from here on this state survives
+            // a kill or a power cut (tools and the crash test read this line).
+            Debug.Log($"stored settings saved ({saves})");
+            if (writeFailing) Debug.Log("stored settings written again");
+            writeFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"stored settings could not be written: {e.Message}");
+            // The last good file stays; the change is tried again at the next flush. One warning
+            // per failing spell, not one every few seconds.
+            if (!writeFailing) Debug.LogWarning($"stored settings could not be written: {e.Message}");
+            writeFailing = true;
         }
     }
 
@@ -143,23 +210,7 @@ public static class PlayerPrefs
 
     private static void Write(string file)
     {
-        var root = new JsonObject { ["version"] = 1 };
-        var ints = new JsonObject();
-        var floats = new JsonObject();
-        var strings = new JsonObject();
-        foreach (var (k, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
-        {
-            switch (v)
-            {
-                case int i: ints[k] = i; break;
-                case float f: floats[k] = f; break;
-                case string s: strings[k] = s; break;
-            }
-        }
-        root["ints"] = ints;
-        root["floats"] = floats;
-        root["strings"] = strings;
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
+        var bytes = PrefsFormat.Write(values, saves + 1);
 
         var tmp = file + ".tmp";
         try
@@ -172,6 +223,7 @@ public static class PlayerPrefs
                 fs.Flush(flushToDisk: true);
             }
             File.Move(tmp, file, overwrite: true);
+            FsyncFolder(file);
         }
         catch
         {
@@ -179,6 +231,9 @@ public static class PlayerPrefs
             throw;
         }
     }
+
+    private static void FsyncFolder(string file) =>
+        FolderSync.Flush(Path.GetDirectoryName(Path.GetFullPath(file))!);
 
     private static void TryDelete(string file)
     {

@@ -1,7 +1,7 @@
 namespace MechShift.Engine;
 
 /// <summary>A press-and-release on it runs <see cref="onClick"/>'s actions in order, when interactable.</summary>
-public sealed class Button : Selectable, IPointerClickHandler
+public sealed class Button : Selectable, IPointerClickHandler, ISubmitHandler
 {
     public UIEvent onClick { get; } = new();
 
@@ -10,6 +10,8 @@ public sealed class Button : Selectable, IPointerClickHandler
         if (eventData.button != PointerButton.Left) return;
         Press();
     }
+
+    public void OnSubmit() => Press();
 
     /// <summary>Clicks the button from code, as a pointer would (nothing when it is not interactable).</summary>
     public void Press()

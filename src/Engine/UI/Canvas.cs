@@ -57,25 +57,48 @@ public sealed class Canvas : Behaviour
         (renderMode != RenderMode.ScreenSpaceCamera || worldCamera is null || worldCamera.isActiveAndEnabled);
 
     /// <summary>Root canvases that show, in drawing order (lowest sorting order first).</summary>
-    public static List<Canvas> RootCanvasesInOrder()
+    public static List<Canvas> RootCanvasesInOrder() => RootCanvasesInto(new List<Canvas>());
+
+    private static readonly Comparison<Canvas> DrawOrder = (a, b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.stamp.CompareTo(b.stamp);
+
+    /// <summary>Fills <paramref name="list"/> with the root canvases in drawing order; the per-frame passes keep their list.</summary>
+    internal static List<Canvas> RootCanvasesInto(List<Canvas> list)
     {
-        var list = new List<Canvas>();
+        list.Clear();
         foreach (var c in enabledCanvases)
             if (c.isShown && c.isRootCanvas) list.Add(c);
-        list.Sort((a, b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.stamp.CompareTo(b.stamp));
+        list.Sort(DrawOrder);
         return list;
     }
+
+    private static readonly List<Canvas> layoutBuffer = new();
+    private static bool layingOut;
 
     /// <summary>Lays out every enabled canvas: each element's Transform follows its anchors for the current window.</summary>
     public static void UpdateAllLayouts()
     {
-        foreach (var c in RootCanvasesInOrder()) c.UpdateLayout();
+        // A layout that asks for another (through an element read mid-pass) gets a list of its own.
+        var roots = layingOut ? RootCanvasesInOrder() : RootCanvasesInto(layoutBuffer);
+        var outer = !layingOut;
+        layingOut = true;
+        try
+        {
+            foreach (var c in roots) c.UpdateLayout();
+        }
+        finally
+        {
+            if (outer)
+            {
+                layingOut = false;
+                layoutBuffer.Clear();
+            }
+        }
     }
 
     public void UpdateLayout()
     {
         PlaceSelf();
-        foreach (var child in transform.ChildrenSnapshot()) SyncTree(child);
+        for (var i = 0; i < transform.childCount; i++) SyncTree(transform.GetChild(i));
     }
 
     private static void SyncTree(Transform t)
@@ -88,7 +111,7 @@ public sealed class Canvas : Behaviour
             rt.AdoptAsGroup();
         }
         rt.Sync();
-        foreach (var child in t.ChildrenSnapshot()) SyncTree(child);
+        for (var i = 0; i < t.childCount; i++) SyncTree(t.GetChild(i));
     }
 
     private void PlaceSelf()

@@ -13,10 +13,21 @@ public sealed class EventSystem
     public const float DragThreshold = 10f;
 
     private readonly Dictionary<int, PointerState> pointers = new();
+    // Kept from frame to frame: the pointers seen this frame and those that went away.
+    private readonly HashSet<int> seen = new();
+    private readonly List<int> gone = new();
 
     static EventSystem() => RunReset.Register(() => current = new EventSystem());
 
     public static EventSystem current { get; private set; } = new();
+
+    /// <summary>The control with the keyboard and gamepad focus, or null.</summary>
+    public GameObject? currentSelectedGameObject { get; private set; }
+
+    /// <summary>The focus is drawn once the keys or the pad move it, and hidden again when the mouse is used.</summary>
+    public bool focusVisible { get; set; }
+
+    public void SetSelectedGameObject(GameObject? go) => currentSelectedGameObject = go;
 
     /// <summary>False stops routing pointers to the UI (while a cut-scene holds the screen, say).</summary>
     public bool routingEnabled { get; set; } = true;
@@ -29,27 +40,40 @@ public sealed class EventSystem
     }
 
     /// <summary>Raycast targets under a screen point, top-most first. Transparent targets count: an invisible touch area still takes presses.</summary>
-    public List<Graphic> RaycastAll(Vector2 screen)
+    public List<Graphic> RaycastAll(Vector2 screen) => RaycastAll(screen, UiGraph.Collect());
+
+    /// <summary>As <see cref="RaycastAll(Vector2)"/>, over a drawing list already collected (many points, one walk of the canvases).</summary>
+    public static List<Graphic> RaycastAll(Vector2 screen, List<UiDrawItem> items)
     {
         var hits = new List<Graphic>();
-        var items = UiGraph.Collect();
         for (var i = items.Count - 1; i >= 0; i--)
-        {
-            var item = items[i];
-            if (!item.blocksRaycasts || !item.graphic.raycastTarget) continue;
-            if (!item.canvas.pixelRect.Contains(screen)) continue;
-            var hit = item.graphic is Image img ? img.HitsScreenPoint(screen) : item.graphic.rectTransform.ContainsScreenPoint(screen);
-            if (hit) hits.Add(item.graphic);
-        }
+            if (Hits(items[i], screen)) hits.Add(items[i].graphic);
         return hits;
     }
 
     /// <summary>The object of the top-most raycast target under a screen point, or null.</summary>
     public GameObject? ElementAt(Vector2 screen)
     {
-        var hits = RaycastAll(screen);
-        return hits.Count == 0 ? null : hits[0].gameObject;
+        // Asked every frame for each pointer: walks a kept list and stops at the first hit.
+        var items = drawn;
+        UiGraph.CollectInto(items);
+        try
+        {
+            for (var i = items.Count - 1; i >= 0; i--)
+                if (Hits(items[i], screen)) return items[i].graphic.gameObject;
+            return null;
+        }
+        finally { items.Clear(); }
     }
+
+    private static bool Hits(in UiDrawItem item, Vector2 screen)
+    {
+        if (!item.blocksRaycasts || !item.graphic.raycastTarget) return false;
+        if (!item.canvas.pixelRect.Contains(screen)) return false;
+        return item.graphic is Image img ? img.HitsScreenPoint(screen) : item.graphic.rectTransform.ContainsScreenPoint(screen);
+    }
+
+    private readonly List<UiDrawItem> drawn = new();
 
     /// <summary>Whether the mouse (or the given pointer) is over a UI element.</summary>
     public bool IsPointerOverGameObject(int pointerId = -1)
@@ -65,11 +89,12 @@ public sealed class EventSystem
     {
         Canvas.UpdateAllLayouts();
         if (current.routingEnabled) current.Process();
+        UiNavigator.Process(current);
     }
 
     private void Process()
     {
-        var seen = new HashSet<int>();
+        seen.Clear();
         var mouse = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
         seen.Add(-1);
         Route(-1, mouse, Input.GetMouseButton(0), hover: true);
@@ -79,9 +104,11 @@ public sealed class EventSystem
             var down = touch.phase is not (TouchPhase.Ended or TouchPhase.Canceled);
             Route(touch.fingerId, touch.position, down, hover: down);
         }
-        foreach (var id in pointers.Keys.ToArray())
+        gone.Clear();
+        foreach (var id in pointers.Keys)
+            if (!seen.Contains(id)) gone.Add(id);
+        foreach (var id in gone)
         {
-            if (seen.Contains(id)) continue;
             Route(id, pointers[id].data.position, false, hover: false);
             pointers.Remove(id);
         }

@@ -3,132 +3,95 @@ using System.Numerics;
 namespace MechShift.Engine;
 
 /// <summary>
-/// The built-in icons as signed distances in a unit square (0,0 bottom-left, 1,1 top-right):
-/// bold, single-colour silhouettes that read at small sizes.
+/// The icons images can show, by name. The engine registers the circle and the ring; a game
+/// registers its own pictures at start-up, drawn with the <see cref="Sdf"/> primitives. Registrations
+/// last for the process, through every run. An unregistered name draws as a filled square and logs
+/// one error per run, so a missing icon is seen and named instead of crashing the frame.
 /// </summary>
 public static class IconShapes
 {
-    private static Vector2 V(float x, float y) => new(x, y);
+    private sealed record Entry(ShapeDistance distance, bool round);
 
-    public static float Distance(ImageShape shape, Vector2 p, float ring) => shape switch
+    private static readonly Dictionary<string, Entry> shapes = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> reported = new(StringComparer.Ordinal);
+
+    static IconShapes()
     {
-        ImageShape.Circle => Sdf.Circle(p, V(0.5f, 0.5f), 0.5f),
-        ImageShape.Ring => Math.Abs(Sdf.Circle(p, V(0.5f, 0.5f), 0.5f - ring / 2f)) - ring / 2f,
-        ImageShape.Star => Sdf.Star(p, V(0.5f, 0.47f), 0.5f, 0.21f, 5),
-        ImageShape.Lock => Lock(p),
-        ImageShape.Coin => Coin(p),
-        ImageShape.Robot => Robot(p),
-        ImageShape.Gun => Gun(p),
-        ImageShape.Missile => Missile(Sdf.Rotate(p, V(0.5f, 0.5f), -45f)),
-        ImageShape.Laser => Laser(p),
-        ImageShape.Car => Car(p),
-        ImageShape.Spaceship => Spaceship(p),
-        ImageShape.Arrow => Sdf.Union(Sdf.RoundBox(p, V(0.33f, 0.5f), V(0.25f, 0.09f), 0.02f),
-            Sdf.Polygon(p, stackalloc[] { V(0.5f, 0.14f), V(0.94f, 0.5f), V(0.5f, 0.86f) })),
-        ImageShape.Triangle => Sdf.Polygon(p, stackalloc[] { V(0.06f, 0.1f), V(0.94f, 0.1f), V(0.5f, 0.9f) }),
-        ImageShape.Heart => Sdf.Union(Sdf.Union(Sdf.Circle(p, V(0.3f, 0.64f), 0.22f), Sdf.Circle(p, V(0.7f, 0.64f), 0.22f)),
-            Sdf.Polygon(p, stackalloc[] { V(0.1f, 0.57f), V(0.9f, 0.57f), V(0.5f, 0.08f) })),
-        ImageShape.Pause => Sdf.Union(Sdf.RoundBox(p, V(0.32f, 0.5f), V(0.11f, 0.38f), 0.04f), Sdf.RoundBox(p, V(0.68f, 0.5f), V(0.11f, 0.38f), 0.04f)),
-        ImageShape.Play => Sdf.Polygon(p, stackalloc[] { V(0.22f, 0.1f), V(0.9f, 0.5f), V(0.22f, 0.9f) }) - 0.02f,
-        ImageShape.Cross => Sdf.Union(Sdf.Segment(p, V(0.18f, 0.18f), V(0.82f, 0.82f), 0.09f), Sdf.Segment(p, V(0.18f, 0.82f), V(0.82f, 0.18f), 0.09f)),
-        ImageShape.Check => Sdf.Union(Sdf.Segment(p, V(0.14f, 0.5f), V(0.4f, 0.24f), 0.085f), Sdf.Segment(p, V(0.4f, 0.24f), V(0.87f, 0.76f), 0.085f)),
-        ImageShape.Diamond => Sdf.Polygon(p, stackalloc[] { V(0.5f, 0.04f), V(0.92f, 0.5f), V(0.5f, 0.96f), V(0.08f, 0.5f) }),
-        ImageShape.Speaker => Sdf.Union(Speaker(p), Waves(p)),
-        ImageShape.SpeakerOff => Sdf.Union(Speaker(p),
-            Sdf.Union(Sdf.Segment(p, V(0.66f, 0.34f), V(0.92f, 0.66f), 0.06f), Sdf.Segment(p, V(0.66f, 0.66f), V(0.92f, 0.34f), 0.06f))),
-        _ => Sdf.Box(p, V(0.5f, 0.5f), V(0.5f, 0.5f)),
-    };
-
-    /// <summary>A loudspeaker facing right: a small box with a flared cone.</summary>
-    private static float Speaker(Vector2 p) =>
-        Sdf.Union(Sdf.RoundBox(p, V(0.2f, 0.5f), V(0.1f, 0.13f), 0.02f),
-            Sdf.Polygon(p, stackalloc[] { V(0.26f, 0.63f), V(0.52f, 0.86f), V(0.52f, 0.14f), V(0.26f, 0.37f) }));
-
-    /// <summary>Two sound arcs in front of the speaker.</summary>
-    private static float Waves(Vector2 p)
-    {
-        var front = 0.58f - p.X;
-        var inner = Sdf.Intersect(Math.Abs(Sdf.Circle(p, V(0.5f, 0.5f), 0.17f)) - 0.045f, front);
-        var outer = Sdf.Intersect(Math.Abs(Sdf.Circle(p, V(0.5f, 0.5f), 0.34f)) - 0.05f, front);
-        return Sdf.Union(inner, outer);
+        var centre = new Vector2(0.5f, 0.5f);
+        Register(ImageShape.Circle.name, (p, _) => Sdf.Circle(p, centre, 0.5f), round: true);
+        Register(ImageShape.Ring.name, (p, ring) => Math.Abs(Sdf.Circle(p, centre, 0.5f - ring / 2f)) - ring / 2f, round: true);
+        RunReset.Register(() => { lock (shapes) reported.Clear(); });
     }
 
-    private static float Lock(Vector2 p)
+    /// <summary>Rises whenever a registration changes what some name draws, so drawn masks can be dropped.</summary>
+    public static int version { get; private set; }
+
+    /// <summary>
+    /// Makes <paramref name="name"/> draw <paramref name="distance"/>. Registering the same drawing
+    /// again does nothing; a different one replaces it, with a warning, since two pictures under one
+    /// name is usually a slip. <paramref name="round"/> makes presses count only inside the inscribed
+    /// circle. The panel names cannot be taken: that logs an error and returns the panel unchanged.
+    /// </summary>
+    public static ImageShape Register(string name, ShapeDistance distance, bool round = false)
     {
-        var body = Sdf.RoundBox(p, V(0.5f, 0.32f), V(0.32f, 0.25f), 0.06f);
-        var shackle = Sdf.Intersect(Math.Abs(Sdf.Circle(p, V(0.5f, 0.6f), 0.19f)) - 0.06f, 0.55f - p.Y);
-        var hole = Sdf.Union(Sdf.Circle(p, V(0.5f, 0.37f), 0.07f), Sdf.Box(p, V(0.5f, 0.26f), V(0.032f, 0.09f)));
-        return Sdf.Subtract(Sdf.Union(body, shackle), hole);
+        ArgumentNullException.ThrowIfNull(distance);
+        var shape = new ImageShape(name);
+        if (shape.isPanel)
+        {
+            Debug.LogError($"'{name}' is a panel, not an icon: it cannot be registered");
+            return shape;
+        }
+        var entry = new Entry(distance, round);
+        bool replaced;
+        lock (shapes)
+        {
+            replaced = shapes.TryGetValue(name, out var old);
+            if (replaced && old == entry) return shape;
+            shapes[name] = entry;
+            reported.Remove(name);
+            version++;
+        }
+        if (replaced) Debug.LogWarning($"icon '{name}' registered again: the new drawing replaces the old one");
+        return shape;
     }
 
-    private static float Coin(Vector2 p)
+    /// <summary>Whether the shape draws something known: a panel or a registered icon.</summary>
+    public static bool IsRegistered(ImageShape shape)
     {
-        var disk = Sdf.Circle(p, V(0.5f, 0.5f), 0.48f);
-        var groove = Math.Abs(Sdf.Circle(p, V(0.5f, 0.5f), 0.37f)) - 0.028f;
-        var mark = Sdf.Star(p, V(0.5f, 0.49f), 0.2f, 0.09f, 5);
-        return Sdf.Subtract(Sdf.Subtract(disk, groove), mark);
+        if (shape.isPanel) return true;
+        lock (shapes) return shapes.ContainsKey(shape.name);
     }
 
-    private static float Robot(Vector2 p)
+    /// <summary>The names of the registered icons, in no particular order.</summary>
+    public static IReadOnlyList<string> names
     {
-        var head = Sdf.RoundBox(p, V(0.5f, 0.76f), V(0.2f, 0.13f), 0.05f);
-        var eyes = Sdf.Union(Sdf.Circle(p, V(0.42f, 0.77f), 0.045f), Sdf.Circle(p, V(0.58f, 0.77f), 0.045f));
-        var antenna = Sdf.Union(Sdf.Box(p, V(0.5f, 0.92f), V(0.018f, 0.04f)), Sdf.Circle(p, V(0.5f, 0.965f), 0.035f));
-        var body = Sdf.RoundBox(p, V(0.5f, 0.45f), V(0.24f, 0.15f), 0.04f);
-        var chest = Sdf.RoundBox(p, V(0.5f, 0.47f), V(0.09f, 0.05f), 0.02f);
-        var arms = Sdf.Union(Sdf.RoundBox(p, V(0.17f, 0.44f), V(0.06f, 0.14f), 0.03f), Sdf.RoundBox(p, V(0.83f, 0.44f), V(0.06f, 0.14f), 0.03f));
-        var legs = Sdf.Union(Sdf.RoundBox(p, V(0.39f, 0.16f), V(0.075f, 0.14f), 0.02f), Sdf.RoundBox(p, V(0.61f, 0.16f), V(0.075f, 0.14f), 0.02f));
-        var figure = Sdf.Union(Sdf.Union(Sdf.Subtract(head, eyes), antenna), Sdf.Union(Sdf.Subtract(body, chest), Sdf.Union(arms, legs)));
-        return figure;
+        get { lock (shapes) return shapes.Keys.ToArray(); }
     }
 
-    private static float Gun(Vector2 p)
+    /// <summary>Whether presses on the shape count only inside its circle (round buttons are round).</summary>
+    public static bool IsRound(ImageShape shape)
     {
-        var slide = Sdf.RoundBox(p, V(0.5f, 0.64f), V(0.4f, 0.1f), 0.03f);
-        var grip = Sdf.Polygon(p, stackalloc[] { V(0.16f, 0.58f), V(0.42f, 0.58f), V(0.36f, 0.14f), V(0.1f, 0.14f) }) - 0.02f;
-        var guard = Sdf.Intersect(Math.Abs(Sdf.Circle(p, V(0.5f, 0.5f), 0.09f)) - 0.025f, p.Y - 0.56f);
-        var vents = Sdf.Union(Sdf.Box(p, V(0.62f, 0.69f), V(0.015f, 0.035f)), Sdf.Box(p, V(0.7f, 0.69f), V(0.015f, 0.035f)));
-        return Sdf.Subtract(Sdf.Union(Sdf.Union(slide, grip), guard), vents);
+        lock (shapes) return shapes.TryGetValue(shape.name, out var e) && e.round;
     }
 
-    private static float Missile(Vector2 p)
+    /// <summary>
+    /// The drawing of a registered icon, or null for a panel or an unknown name; an unknown name logs
+    /// an error the first time in a run it is asked for.
+    /// </summary>
+    public static ShapeDistance? Find(ImageShape shape)
     {
-        var body = Sdf.Segment(p, V(0.2f, 0.5f), V(0.68f, 0.5f), 0.1f);
-        var nose = Sdf.Polygon(p, stackalloc[] { V(0.66f, 0.6f), V(0.96f, 0.5f), V(0.66f, 0.4f) });
-        var fins = Sdf.Union(
-            Sdf.Polygon(p, stackalloc[] { V(0.12f, 0.5f), V(0.36f, 0.5f), V(0.2f, 0.78f), V(0.06f, 0.78f) }),
-            Sdf.Polygon(p, stackalloc[] { V(0.12f, 0.5f), V(0.36f, 0.5f), V(0.2f, 0.22f), V(0.06f, 0.22f) }));
-        var band = Sdf.Box(p, V(0.56f, 0.5f), V(0.02f, 0.12f));
-        return Sdf.Subtract(Sdf.Union(Sdf.Union(body, nose), fins), band);
+        if (shape.isPanel) return null;
+        bool first;
+        lock (shapes)
+        {
+            if (shapes.TryGetValue(shape.name, out var e)) return e.distance;
+            first = reported.Add(shape.name);
+        }
+        if (first) Debug.LogError($"icon '{shape.name}' is not registered (IconShapes.Register); it draws as a filled square");
+        return null;
     }
 
-    private static float Laser(Vector2 p)
-    {
-        var emitter = Sdf.RoundBox(p, V(0.2f, 0.5f), V(0.15f, 0.14f), 0.04f);
-        var beam = Sdf.Segment(p, V(0.3f, 0.5f), V(0.76f, 0.5f), 0.05f);
-        var burst = Sdf.Star(p, V(0.8f, 0.5f), 0.17f, 0.05f, 4);
-        return Sdf.Union(Sdf.Union(emitter, beam), burst);
-    }
-
-    private static float Car(Vector2 p)
-    {
-        var body = Sdf.RoundBox(p, V(0.5f, 0.42f), V(0.46f, 0.13f), 0.06f);
-        var cabin = Sdf.Polygon(p, stackalloc[] { V(0.22f, 0.52f), V(0.34f, 0.74f), V(0.66f, 0.74f), V(0.8f, 0.52f) });
-        var windows = Sdf.Union(
-            Sdf.Polygon(p, stackalloc[] { V(0.3f, 0.56f), V(0.37f, 0.69f), V(0.48f, 0.69f), V(0.48f, 0.56f) }),
-            Sdf.Polygon(p, stackalloc[] { V(0.53f, 0.56f), V(0.53f, 0.69f), V(0.63f, 0.69f), V(0.72f, 0.56f) }));
-        var wheelGaps = Sdf.Union(Sdf.Circle(p, V(0.27f, 0.29f), 0.15f), Sdf.Circle(p, V(0.73f, 0.29f), 0.15f));
-        var wheels = Sdf.Union(Sdf.Circle(p, V(0.27f, 0.29f), 0.11f), Sdf.Circle(p, V(0.73f, 0.29f), 0.11f));
-        var shell = Sdf.Subtract(Sdf.Subtract(Sdf.Union(body, cabin), windows), wheelGaps);
-        return Sdf.Union(shell, wheels);
-    }
-
-    private static float Spaceship(Vector2 p)
-    {
-        var hull = Sdf.Polygon(p, stackalloc[] { V(0.5f, 0.97f), V(0.61f, 0.62f), V(0.61f, 0.18f), V(0.39f, 0.18f), V(0.39f, 0.62f) });
-        var wings = Sdf.Polygon(p, stackalloc[] { V(0.04f, 0.26f), V(0.5f, 0.64f), V(0.96f, 0.26f), V(0.96f, 0.14f), V(0.04f, 0.14f) });
-        var tail = Sdf.Polygon(p, stackalloc[] { V(0.3f, 0.04f), V(0.5f, 0.24f), V(0.7f, 0.04f) });
-        var cockpit = Sdf.RoundBox(p, V(0.5f, 0.68f), V(0.04f, 0.09f), 0.04f);
-        return Sdf.Subtract(Sdf.Union(Sdf.Union(hull, wings), tail), cockpit);
-    }
+    /// <summary>The signed distance of a registered icon at a unit point; an unknown name is its whole square.</summary>
+    public static float Distance(ImageShape shape, Vector2 p, float ringWidth) =>
+        Find(shape) is { } d ? d(p, ringWidth) : Sdf.Box(p, new Vector2(0.5f), new Vector2(0.5f));
 }

@@ -4,7 +4,7 @@ namespace MechShift.Engine;
 
 /// <summary>
 /// A coloured picture over the element's rectangle: a plain or rounded panel, a circle, or one of
-/// the built-in icons (<see cref="ImageShape"/>), optionally a vertical gradient, optionally filled
+/// the icons registered with <see cref="IconShapes"/>, optionally a vertical gradient, optionally filled
 /// only in part (bars, timers, radial cool-downs). Icons keep their proportions inside the rectangle.
 /// </summary>
 public sealed class Image : Graphic
@@ -53,11 +53,11 @@ public sealed class Image : Graphic
     public bool HitsScreenPoint(Vector2 screen)
     {
         if (!rectTransform.ContainsScreenPoint(screen)) return false;
-        if (shape is ImageShape.Rect or ImageShape.RoundedRect || texture is not null) return true;
+        if (shape.isPanel || texture is not null) return true;
         var r = rectTransform.rect;
         var local = rectTransform.ScreenToLocal(screen);
         var u = (local - r.min) / r.size;
-        if (shape is ImageShape.Circle or ImageShape.Ring or ImageShape.Coin)
+        if (IconShapes.IsRound(shape))
             return Vector2.Distance(ImageGeometry.ToShapeSpace(this, u), new Vector2(0.5f)) <= 0.5f;
         return true;
     }

@@ -1,33 +1,5 @@
 namespace MechShift.Engine;
 
-/// <summary>The built-in pictures an image can show, drawn from shapes at the size they appear.</summary>
-public enum ImageShape
-{
-    Rect,
-    RoundedRect,
-    Circle,
-    Ring,
-    Star,
-    Lock,
-    Coin,
-    Robot,
-    Gun,
-    Missile,
-    Laser,
-    Car,
-    Spaceship,
-    Arrow,
-    Triangle,
-    Heart,
-    Pause,
-    Play,
-    Cross,
-    Check,
-    Diamond,
-    Speaker,
-    SpeakerOff,
-}
-
 public enum ImageType
 {
     Simple,

@@ -5,7 +5,7 @@ namespace MechShift.Engine;
 /// <summary>Where an image draws inside its rectangle and which part of it a fill leaves visible.</summary>
 public static class ImageGeometry
 {
-    public static bool IsIcon(ImageShape shape) => shape is not (ImageShape.Rect or ImageShape.RoundedRect);
+    public static bool IsIcon(ImageShape shape) => !shape.isPanel;
 
     /// <summary>The drawn box in the element's local space: the rectangle, or for icons the centred square inside it.</summary>
     public static Rect DrawBox(Image image)

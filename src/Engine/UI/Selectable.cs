@@ -24,6 +24,12 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public bool isPointerDown { get; private set; }
 
+    /// <summary>Whether the arrows and the stick can give this control the focus.</summary>
+    public bool navigable { get; set; } = true;
+
+    /// <summary>Has the keyboard focus and it is on show (the keys moved it, not the mouse).</summary>
+    public bool isFocused => EventSystem.current.focusVisible && EventSystem.current.currentSelectedGameObject == gameObject;
+
     /// <summary>Whether presses do anything now: switched on, interactable, and not locked by a group.</summary>
     public bool IsInteractable()
     {
@@ -49,7 +55,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         if (g is null) return;
         g.tint = !IsInteractable() ? colors.disabledColor
             : isPointerDown ? colors.pressedColor
-            : isPointerInside ? colors.highlightedColor
+            : isPointerInside || isFocused ? colors.highlightedColor
             : colors.normalColor;
     }
 

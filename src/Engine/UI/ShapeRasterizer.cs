@@ -10,6 +10,7 @@ public static class ShapeRasterizer
 {
     private static readonly Dictionary<(ImageShape, int, int, int, int), byte[]> cache = new();
     private const int MaxCached = 512;
+    private static int iconVersion = -1;
 
     /// <summary>A coverage mask of <paramref name="width"/>×<paramref name="height"/> pixels; radius and ring width in pixels.</summary>
     public static byte[] Mask(ImageShape shape, int width, int height, float cornerRadius, float ringWidth)
@@ -19,7 +20,15 @@ public static class ShapeRasterizer
         var key = (shape, width, height, (int)MathF.Round(cornerRadius), (int)MathF.Round(ringWidth));
         lock (cache)
         {
+            if (iconVersion != IconShapes.version)
+            {
+                // A registration changed what some name draws: masks made before may be stale.
+                cache.Clear();
+                iconVersion = IconShapes.version;
+            }
             if (cache.TryGetValue(key, out var hit)) return hit;
+            // An unknown name is not kept, so every run that draws it reports it again.
+            if (!IconShapes.IsRegistered(shape)) return Rasterize(shape, width, height, cornerRadius, ringWidth);
             if (cache.Count > MaxCached) cache.Clear();
             var mask = Rasterize(shape, width, height, cornerRadius, ringWidth);
             cache[key] = mask;
@@ -30,7 +39,9 @@ public static class ShapeRasterizer
     private static byte[] Rasterize(ImageShape shape, int w, int h, float radius, float ring)
     {
         var mask = new byte[w * h];
-        var panel = !ImageGeometry.IsIcon(shape);
+        var panel = shape.isPanel;
+        var icon = panel ? null : IconShapes.Find(shape);
+        var unknown = new Vector2(0.5f);
         var scale = Math.Min(w, h);
         var half = new Vector2(w / 2f, h / 2f);
         var r = shape == ImageShape.RoundedRect ? Math.Min(radius, Math.Min(w, h) / 2f) : 0f;
@@ -47,7 +58,8 @@ public static class ShapeRasterizer
                 else
                 {
                     var p = new Vector2((x + 0.5f) / scale, 1f - (y + 0.5f) / scale);
-                    dPixels = IconShapes.Distance(shape, p, ring / scale) * scale;
+                    var d = icon is null ? Sdf.Box(p, unknown, unknown) : icon(p, ring / scale);
+                    dPixels = d * scale;
                 }
                 var coverage = Mathf.Clamp01(0.5f - dPixels);
                 mask[y * w + x] = (byte)(coverage * 255f + 0.5f);

@@ -14,7 +14,7 @@ public enum SliderDirection
 /// A value between <see cref="minValue"/> and <see cref="maxValue"/>, shown by stretching
 /// <see cref="fillRect"/> and moving <see cref="handleRect"/>; pressing or dragging on the slider sets it.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler
+public sealed class Slider : Selectable, IDragHandler, IMoveHandler
 {
     private float current;
     private float min;
@@ -89,6 +89,19 @@ public sealed class Slider : Selectable, IDragHandler
             h.anchorMin = a;
             h.anchorMax = a;
         }
+    }
+
+    /// <summary>Left and right step the value by a twentieth of the range (one, for whole numbers); up and down move the focus on.</summary>
+    public bool OnMove(MoveDirection direction)
+    {
+        var horizontal = this.direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
+        var along = horizontal ? direction is MoveDirection.Left or MoveDirection.Right : direction is MoveDirection.Up or MoveDirection.Down;
+        if (!along || !IsInteractable()) return false;
+        var step = wholeNumbers ? 1f : MathF.Abs(max - min) / 20f;
+        var forward = direction is MoveDirection.Right or MoveDirection.Up;
+        if (this.direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom) forward = !forward;
+        value = current + (forward ? step : -step);
+        return true;
     }
 
     public override void OnPointerDown(PointerEventData eventData)

@@ -1,7 +1,7 @@
 namespace MechShift.Engine;
 
 /// <summary>An on/off switch: a click flips <see cref="isOn"/> and shows or hides <see cref="graphic"/>.</summary>
-public sealed class Toggle : Selectable, IPointerClickHandler
+public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 {
     private bool on = true;
 
@@ -25,6 +25,11 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     private void ShowGraphic()
     {
         if (graphic is { isAlive: true } g) g.enabled = on;
+    }
+
+    public void OnSubmit()
+    {
+        if (IsInteractable()) isOn = !isOn;
     }
 
     public void OnPointerClick(PointerEventData eventData)

@@ -97,14 +97,14 @@ public static class Ui
     }
 
     /// <summary>
-    /// A button: a shape in a colour, an optional caption (a child "Text") and an optional icon
+    /// A button: a shape in a colour (a rounded panel unless given), an optional caption (a child "Text") and an optional icon
     /// (a child "Icon"), and an action. With both, the icon sits above the caption.
     /// </summary>
     public static Button Button(Transform parent, string name, string? label, Vector2 anchor, Vector2 size, Vector2 position,
-        Action? onClick = null, ImageShape shape = ImageShape.RoundedRect, Color? color = null, ImageShape? icon = null,
+        Action? onClick = null, ImageShape? shape = null, Color? color = null, ImageShape? icon = null,
         float fontSize = 40f, Color? labelColor = null)
     {
-        var bg = Image(parent, name, shape, color ?? Color.Hex("#2f80ed"), anchor, size, position);
+        var bg = Image(parent, name, shape ?? ImageShape.RoundedRect, color ?? Color.Hex("#2f80ed"), anchor, size, position);
         var button = bg.gameObject.AddComponent<Button>();
         if (onClick is not null) button.onClick.AddListener(onClick);
         var ink = labelColor ?? Color.white;

@@ -13,9 +13,20 @@ public static class UiGraph
     public static List<UiDrawItem> Collect()
     {
         var list = new List<UiDrawItem>();
-        foreach (var canvas in Canvas.RootCanvasesInOrder()) Walk(canvas.transform, canvas, 1f, true, list);
+        CollectInto(list);
         return list;
     }
+
+    /// <summary>Refills a list the caller keeps, for the per-frame pointer routing.</summary>
+    internal static void CollectInto(List<UiDrawItem> list)
+    {
+        list.Clear();
+        var roots = Canvas.RootCanvasesInto(rootsBuffer);
+        foreach (var canvas in roots) Walk(canvas.transform, canvas, 1f, true, list);
+        roots.Clear();
+    }
+
+    private static readonly List<Canvas> rootsBuffer = new();
 
     public static List<UiDrawItem> Collect(Canvas canvas)
     {
@@ -33,9 +44,13 @@ public static class UiGraph
             alpha *= group.alpha;
             blocks &= group.blocksRaycasts;
         }
-        foreach (var g in go.GetComponents<Graphic>())
-            if (g.isActiveAndEnabled) list.Add(new UiDrawItem(g, canvas, alpha, blocks));
-        foreach (var child in t.ChildrenSnapshot())
+        var components = go.componentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && g.isAlive && g.isActiveAndEnabled) list.Add(new UiDrawItem(g, canvas, alpha, blocks));
+        for (var i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i);
             if (child.gameObject.activeSelf) Walk(child, canvas, alpha, blocks, list);
+        }
     }
 }

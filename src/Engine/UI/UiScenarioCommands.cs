@@ -219,10 +219,10 @@ public static class UiScenarioCommands
         Input.device.mousePosition = from;
         Input.device.SetMouseButton(0, true);
         yield return null;
-        var start = Time.realtimeSinceStartup;
+        var start = Time.realtimeSinceStartupAsDouble;
         while (true)
         {
-            var k = seconds <= 0f ? 1f : Mathf.Clamp01((Time.realtimeSinceStartup - start) / seconds);
+            var k = seconds <= 0f ? 1f : Mathf.Clamp01((float)(Time.realtimeSinceStartupAsDouble - start) / seconds);
             Input.device.mousePosition = Vector2.Lerp(from, to, k);
             yield return null;
             if (k >= 1f) break;

@@ -36,7 +36,7 @@ public sealed class TutorialGuide : Behaviour
         var box = UiKit.Panel(done.transform, "Dialog", UiKit.Center, new Vector2(900, 420), Vector2.Zero);
         UiKit.Label(box.transform, "Title", "TRAINING COMPLETE!", 70f, UiKit.Top, new Vector2(840, 120), new Vector2(0, -50), Palette.Gold);
         UiKit.Button(box.transform, "HomeButton", "HOME", UiKit.Bottom, new Vector2(320, 110), new Vector2(0, 50), Palette.Go,
-            () => UIManager.Instance?.Home(), ImageShape.Arrow);
+            () => UIManager.Instance?.Home(), GameIcons.Arrow);
         done.SetActive(false);
         guide.finished = done;
     }

@@ -26,6 +26,14 @@ public sealed class DailyRewardSystem : Behaviour
 
     protected override void Start()
     {
+        var stored = PlayerPrefs.GetInt(PrefsKeys.DailyRewardDay, 1);
+        if (stored < 1 || stored > DailyRewards.Count)
+        {
+            // No day of the week would ever be offered; the week starts again instead.
+            Debug.LogWarning($"The stored {PrefsKeys.DailyRewardDay} {stored} is not a day of the week; the calendar starts again at day 1");
+            PlayerPrefs.SetInt(PrefsKeys.DailyRewardDay, 1);
+            PlayerPrefs.DeleteKey(PrefsKeys.RewardClaimDatetime);
+        }
         var hours = HoursSinceClaim(out var claimed);
         if (hours >= nextRewardDelay)
         {
@@ -65,8 +73,16 @@ public sealed class DailyRewardSystem : Behaviour
             Debug.LogWarning($"The stored reward claim time \"{text}\" could not be read; treating the calendar as never claimed");
             return 0;
         }
+        var hours = (WallClock.now - when).TotalHours;
+        if (hours < -1)
+        {
+            // A clock set back (or a hand-edited value) must not lock the calendar until then;
+            // an hour's grace covers the autumn clock change.
+            Debug.LogWarning($"The stored reward claim time \"{text}\" is in the future; treating the calendar as never claimed");
+            return 0;
+        }
         claimed = true;
-        return (WallClock.now - when).TotalHours;
+        return Math.Max(0, hours);
     }
 
     private static bool TryParseClaim(string text, out DateTime when) =>

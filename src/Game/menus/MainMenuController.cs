@@ -7,6 +7,12 @@ public sealed class MainMenuController : SceneSingleton<MainMenuController>
     public GameObject? RobotPanal;
     public GameObject? ModePanal;
     public GameObject? ExitPanal;
+    public GameObject? SettingsPanal;
+
+    /// <summary>Set when Esc leaves the level list: the menu then opens on the mode choice, the step before it.</summary>
+    public static bool openOnModes;
+
+    static MainMenuController() => RunReset.Register(() => openOnModes = false);
     public GameObject?[] Robot = Array.Empty<GameObject?>();
     public Text? Coin;
     public int Coins;
@@ -17,7 +23,24 @@ public sealed class MainMenuController : SceneSingleton<MainMenuController>
         if (Coin is not null) Coin.text = Coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Ads.ShowBannerSimple(true);
         Ads.ShowBannerRect(false);
+        if (openOnModes)
+        {
+            openOnModes = false;
+            MainPanal?.SetActive(false);
+            ModePanal?.SetActive(true);
+        }
     }
+
+    /// <summary>The balance on show follows the stored one as soon as a claim, a reward or a purchase changes it.</summary>
+    protected override void Update()
+    {
+        var balance = Wallet.Balance;
+        if (balance == Coins) return;
+        Coins = balance;
+        if (Coin is not null) Coin.text = Coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void OpenSettings() => SettingsPanel.Open(SettingsPanal);
 
     public void PressedPlayButton()
     {

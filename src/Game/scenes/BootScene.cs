@@ -20,7 +20,7 @@ public static class BootScene
         img.gradientTop = Color.Hex("#1d3a7a");
 
         var screen = UiKit.Stretch(canvas.transform, "LoadingScreen");
-        UiKit.Icon(screen.transform, "Emblem", ImageShape.Robot, UiKit.Center, new Vector2(260, 260), new Vector2(0, 250), Palette.Edge);
+        UiKit.Icon(screen.transform, "Emblem", GameIcons.Robot, UiKit.Center, new Vector2(260, 260), new Vector2(0, 250), Palette.Edge);
         UiKit.Label(screen.transform, "Title", "MECHSHIFT", 150f, UiKit.Center, new Vector2(1400, 180), new Vector2(0, 50), Palette.Text);
         UiKit.Label(screen.transform, "Subtitle", "ROBOT  •  CAR  •  SPACESHIP", 44f, UiKit.Center, new Vector2(1200, 70), new Vector2(0, -55), Palette.Gold);
 
@@ -38,6 +38,8 @@ public static class BootScene
     /// <summary>The objects that live for the whole run; copies in a reloaded boot scene remove themselves.</summary>
     private static void Services()
     {
+        GameSettings.ApplyAll();
+        Overlay.Ensure();
         var manager = new GameObject("GameManager");
         manager.AddComponent<GameManager>();
         new GameObject("DataManager").AddComponent<DataManager>();

@@ -13,7 +13,7 @@ public static class CalendarPanel
         system.mainPanel = root;
         for (var i = 0; i < DailyRewards.Count; i++) system.dailyRewardPanels[i] = Day(frame.transform, i);
 
-        UiKit.Button(frame.transform, "CloseButton", "CLOSE", UiKit.Bottom, new Vector2(340, 100), new Vector2(0, 36), Palette.Muted, () => root.SetActive(false), ImageShape.Cross);
+        UiKit.Button(frame.transform, "CloseButton", "CLOSE", UiKit.Bottom, new Vector2(340, 100), new Vector2(0, 36), Palette.Muted, () => root.SetActive(false), GameIcons.Cross);
         return root;
     }
 
@@ -22,7 +22,7 @@ public static class CalendarPanel
         var day = index + 1;
         var reward = DailyRewards.Days[index];
         var gold = reward.coins > 0;
-        var icon = gold ? ImageShape.Coin : ImageShape.Robot;
+        var icon = gold ? GameIcons.Coin : GameIcons.Robot;
         var last = day == DailyRewards.Count;
         var panel = UiKit.Element(parent, $"Day{day}", UiKit.Center, new Vector2(228, 420), new Vector2(-732 + index * 244, -30));
         var bg = UiKit.Paint(panel, last ? Color.Hex("#4a3410") : Palette.PanelLight, ImageShape.RoundedRect, 26f);
@@ -39,12 +39,12 @@ public static class CalendarPanel
         UiKit.Button(panel.transform, "ClaimButton", "CLAIM", UiKit.Bottom, new Vector2(200, 84), new Vector2(0, 24), Palette.Go, () => { }, fontSize: 36f);
         var claimed = UiKit.Element(panel.transform, "ClaimedMark", UiKit.Bottom, new Vector2(200, 84), new Vector2(0, 24));
         UiKit.Paint(claimed, Color.Hex("#0a1020aa"), ImageShape.RoundedRect, 30f).raycastTarget = false;
-        UiKit.Icon(claimed.transform, "Check", ImageShape.Check, UiKit.Left, new Vector2(50, 50), new Vector2(14, 0), Palette.Go);
+        UiKit.Icon(claimed.transform, "Check", GameIcons.Check, UiKit.Left, new Vector2(50, 50), new Vector2(14, 0), Palette.Go);
         UiKit.Label(claimed.transform, "Text", "CLAIMED", 28f, UiKit.Right, new Vector2(140, 60), new Vector2(-8, 0), Palette.Go, TextAnchor.MiddleRight);
         // Every child starts on: laying the calendar out hides the mark on the days not yet
         // claimed and leaves it on the claimed ones.
         UiKit.Label(panel.transform, "TimeLabel", "", 28f, UiKit.Bottom, new Vector2(220, 40), new Vector2(0, 116), Palette.TextDim, bold: false);
-        UiKit.Icon(panel.transform, "Marker", ImageShape.Star, UiKit.TopRight, new Vector2(40, 40), new Vector2(-8, -8), Palette.Gold);
+        UiKit.Icon(panel.transform, "Marker", GameIcons.Star, UiKit.TopRight, new Vector2(40, 40), new Vector2(-8, -8), Palette.Gold);
         return panel;
     }
 }

@@ -13,39 +13,50 @@ public static class ControlSets
 
         var robotSet = UiKit.Stretch(group.transform, "RobotCanvus");
         Stick(robotSet.transform);
-        KeyButton(robotSet.transform, "FireButton", "FIRE", ImageShape.Gun, new Vector2(-200, 170), 190, Palette.Danger, (int)KeyCode.LeftControl);
-        KeyButton(robotSet.transform, "JumpButton", "JUMP", ImageShape.Arrow, new Vector2(-420, 110), 130, Palette.Action, (int)KeyCode.Space, 90f);
-        KeyButton(robotSet.transform, "SwitchGunButton", "GUN", ImageShape.Missile, new Vector2(-90, 390), 110, Palette.Muted, (int)KeyCode.LeftAlt);
+        KeyButton(robotSet.transform, "FireButton", "FIRE", GameIcons.Gun, new Vector2(-200, 170), 190, Palette.Danger, (int)KeyCode.LeftControl);
+        KeyButton(robotSet.transform, "JumpButton", "JUMP", GameIcons.Arrow, new Vector2(-420, 110), 130, Palette.Action, (int)KeyCode.Space, 90f);
+        KeyButton(robotSet.transform, "SwitchGunButton", "GUN", GameIcons.Missile, new Vector2(-90, 390), 110, Palette.Muted, (int)KeyCode.LeftAlt);
         for (var k = 1; k <= 3; k++)
         {
             var attack = $"PerformSpecialAttack_{k}";
-            var b = UiKit.RoundButton(robotSet.transform, $"Special{k}Button", k == 3 ? ImageShape.Star : k == 2 ? ImageShape.Laser : ImageShape.Missile,
+            var b = UiKit.RoundButton(robotSet.transform, $"Special{k}Button", k == 3 ? GameIcons.Star : k == 2 ? GameIcons.Laser : GameIcons.Missile,
                 UiKit.BottomRight, 110, new Vector2(-460 - (k - 1) * 130, 300), Color.Hex("#8a4fd8"), () => C()?.SendMessage(attack));
-            UiKit.Label(b.transform, "Key", UiKit.Number(k), 26f, UiKit.TopRight, new Vector2(40, 40), new Vector2(6, 6), Palette.Gold);
+            Prompt(UiKit.Label(b.transform, "Key", UiKit.Number(k), 26f, UiKit.TopRight, new Vector2(60, 40), new Vector2(6, 6), Palette.Gold), KeyActions.Specials[k - 1]);
+            var hotkey = b.gameObject.AddComponent<ButtonHotkey>();
+            hotkey.button = b;
+            hotkey.keyCode = (int)KeyActions.Specials[k - 1].key;
         }
-        var rtc = UiKit.RoundButton(robotSet.transform, "rtcBtn", ImageShape.Car, UiKit.Right, 120, new Vector2(-60, 250), Palette.Gold, () => C()?.RobotToCar());
-        var rtd = UiKit.RoundButton(robotSet.transform, "rtdBtn", ImageShape.Spaceship, UiKit.Right, 120, new Vector2(-60, 110), Palette.Gold, () => C()?.RobotToDrone());
-        UiKit.Label(rtc.transform, "Key", "C", 26f, UiKit.Left, new Vector2(40, 40), new Vector2(-36, 0), Palette.Gold);
-        UiKit.Label(rtd.transform, "Key", "V", 26f, UiKit.Left, new Vector2(40, 40), new Vector2(-36, 0), Palette.Gold);
+        var rtc = UiKit.RoundButton(robotSet.transform, "rtcBtn", GameIcons.Car, UiKit.Right, 120, new Vector2(-60, 250), Palette.Gold, () => C()?.RobotToCar());
+        var rtd = UiKit.RoundButton(robotSet.transform, "rtdBtn", GameIcons.Spaceship, UiKit.Right, 120, new Vector2(-60, 110), Palette.Gold, () => C()?.RobotToDrone());
+        Prompt(UiKit.Label(rtc.transform, "Key", "C", 26f, UiKit.Left, new Vector2(60, 40), new Vector2(-66, 0), Palette.Gold, TextAnchor.MiddleRight), KeyActions.Car);
+        Prompt(UiKit.Label(rtd.transform, "Key", "V", 26f, UiKit.Left, new Vector2(60, 40), new Vector2(-66, 0), Palette.Gold, TextAnchor.MiddleRight), KeyActions.Spaceship);
         rtc.gameObject.SetActive(false);
         rtd.gameObject.SetActive(false);
         buttons = new TranformationBtns { rtcBtn = rtc.gameObject, rtdBtn = rtd.gameObject };
 
         var carSet = UiKit.Stretch(group.transform, "CarCanvus");
         Stick(carSet.transform);
-        var ctr = UiKit.RoundButton(carSet.transform, "CarToRobotBtn", ImageShape.Robot, UiKit.Right, 130, new Vector2(-60, 60), Palette.Gold, () => C()?.CarToRobot());
-        UiKit.Label(ctr.transform, "Key", "C", 26f, UiKit.Left, new Vector2(40, 40), new Vector2(-36, 0), Palette.Gold);
+        var ctr = UiKit.RoundButton(carSet.transform, "CarToRobotBtn", GameIcons.Robot, UiKit.Right, 130, new Vector2(-60, 60), Palette.Gold, () => C()?.CarToRobot());
+        Prompt(UiKit.Label(ctr.transform, "Key", "C", 26f, UiKit.Left, new Vector2(60, 40), new Vector2(-66, 0), Palette.Gold, TextAnchor.MiddleRight), KeyActions.Car);
         carSet.SetActive(false);
 
         var shipSet = UiKit.Stretch(group.transform, "SpaceShipCanvus");
         Stick(shipSet.transform);
-        KeyButton(shipSet.transform, "RiseButton", "UP", ImageShape.Arrow, new Vector2(-200, 320), 140, Palette.Action, RiseKey, 90f);
-        KeyButton(shipSet.transform, "SinkButton", "DOWN", ImageShape.Arrow, new Vector2(-200, 140), 140, Palette.Action, SinkKey, -90f);
-        var dtr = UiKit.RoundButton(shipSet.transform, "DroneToRobotBtn", ImageShape.Robot, UiKit.Right, 130, new Vector2(-60, 60), Palette.Gold, () => C()?.DroneToRobot());
-        UiKit.Label(dtr.transform, "Key", "V", 26f, UiKit.Left, new Vector2(40, 40), new Vector2(-36, 0), Palette.Gold);
+        KeyButton(shipSet.transform, "RiseButton", "UP", GameIcons.Arrow, new Vector2(-200, 320), 140, Palette.Action, RiseKey, 90f);
+        KeyButton(shipSet.transform, "SinkButton", "DOWN", GameIcons.Arrow, new Vector2(-200, 140), 140, Palette.Action, SinkKey, -90f);
+        var dtr = UiKit.RoundButton(shipSet.transform, "DroneToRobotBtn", GameIcons.Robot, UiKit.Right, 130, new Vector2(-60, 60), Palette.Gold, () => C()?.DroneToRobot());
+        Prompt(UiKit.Label(dtr.transform, "Key", "V", 26f, UiKit.Left, new Vector2(60, 40), new Vector2(-66, 0), Palette.Gold, TextAnchor.MiddleRight), KeyActions.Spaceship);
         shipSet.SetActive(false);
 
         return new Sets(group, robotSet, carSet, shipSet);
+    }
+
+    /// <summary>A key label that follows the player's binding, and the gamepad's button once the pad is used.</summary>
+    private static void Prompt(Text label, KeyAction action)
+    {
+        var p = label.gameObject.AddComponent<ButtonPrompt>();
+        p.action = action;
+        p.label = label;
     }
 
     /// <summary>The movement stick in the bottom-left corner: a ring with a knob that follows the finger.</summary>

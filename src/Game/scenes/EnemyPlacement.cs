@@ -65,8 +65,6 @@ public static class EnemyPlacement
         var level = GameManager.Instance?.LevelSelected ?? 0;
         var posts = For(sceneName, mode, level);
         if (posts.Count == 0) return null;
-        // The agents walk the baked streets: water, walls and buildings stay out of it.
-        NavMesh.Bake(new NavMeshBuildSettings { bounds = layout.bounds, cellSize = 1f, agentRadius = 0.75f });
         var root = new GameObject("Enemies");
         root.AddComponent<ObjectSpawner>();
         for (var i = 0; i < posts.Count; i++) Spawner(root.transform, posts[i], i + 1);

@@ -1,4 +1,4 @@
-/// <summary>The game's build list: index 0 boot, 1 main menu, then the named scenes.</summary>
+/// <summary>The game's build list (index 0 boot, 1 main menu, then the named scenes) and its registered icons, sounds and layers.</summary>
 public static class GameSetup
 {
     public static readonly (string name, Action<Scene> setup)[] Scenes =
@@ -11,5 +11,9 @@ public static class GameSetup
         ("Multiplayer_Gameplay", GameplayScene.BuildArena),
     };
 
-    public static void Configure() => SceneManager.SetBuildList(Scenes);
+    public static void Configure()
+    {
+        GameAssets.Register();
+        SceneManager.SetBuildList(Scenes);
+    }
 }

@@ -1,10 +1,16 @@
 /// <summary>
 /// The camera behind the form cameras: while no form camera is on (during a transformation) it
 /// keeps the last view and slowly circles the morph, so the change is seen, not cut away from.
+/// It circles on a <see cref="CameraBoom"/>, so a morph by a wall is watched from in front of the wall.
 /// </summary>
 public sealed class GameplayCamera : Behaviour
 {
     private Camera? own;
+    private readonly CameraBoom boom = new();
+
+    /// <summary>Where the circling camera would be with nothing in the way; set when it takes over.</summary>
+    private Vector3 orbit;
+    private bool circling;
 
     protected override void Awake() => own = GetComponent<Camera>();
 
@@ -12,14 +18,25 @@ public sealed class GameplayCamera : Behaviour
     {
         var rig = SceneRobotObjectController.Instance?.transformation_Handler;
         if (rig is null || own is null) return;
-        if (Follow(rig.RobotCam) || Follow(rig.CarCam) || Follow(rig.Spaceshipcam)) return;
+        if (Follow(rig.RobotCam) || Follow(rig.CarCam) || Follow(rig.Spaceshipcam))
+        {
+            circling = false;
+            return;
+        }
         var focus = FocusOf(rig);
         if (focus is null) return;
+        if (!circling)
+        {
+            orbit = transform.position;
+            boom.Reset();
+            circling = true;
+        }
+        var dt = Time.deltaTime;
         var centre = focus.position + new Vector3(0f, 1.8f, 0f);
-        transform.RotateAround(centre, Vector3.UnitY, 25f * Time.deltaTime);
-        var offset = transform.position - centre;
-        var want = centre + Mathf.SafeNormalize(offset) * Math.Clamp(offset.Length(), 6f, 12f);
-        transform.position = Vector3.Lerp(transform.position, want, Math.Min(1f, 4f * Time.deltaTime));
+        var turned = Vector3.Transform(orbit - centre, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 25f * dt * Mathf.Deg2Rad));
+        var want = centre + Mathf.SafeNormalize(turned) * Math.Clamp(turned.Length(), 6f, 12f);
+        orbit = Vector3.Lerp(centre + turned, want, Math.Min(1f, 4f * dt));
+        transform.position = boom.Place(centre, orbit, focus, dt);
         transform.LookAt(centre);
     }
 

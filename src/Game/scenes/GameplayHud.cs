@@ -35,7 +35,7 @@ public static class GameplayHud
         row.AddComponent<RowLayout>();
         var levelIcon = UiKit.Element(row.transform, "LevelIcon", UiKit.TopLeft, new Vector2(230, 84), Vector2.Zero);
         UiKit.Paint(levelIcon, Color.Hex("#0a1020cc"), ImageShape.RoundedRect, 42f).raycastTarget = false;
-        UiKit.Icon(levelIcon.transform, "Star", ImageShape.Star, UiKit.Left, new Vector2(56, 56), new Vector2(18, 0), Palette.Gold);
+        UiKit.Icon(levelIcon.transform, "Star", GameIcons.Star, UiKit.Left, new Vector2(56, 56), new Vector2(18, 0), Palette.Gold);
         ui.LevelText = UiKit.Label(levelIcon.transform, "LevelText", "1/10", 44f, UiKit.Left, new Vector2(150, 84), new Vector2(80, 0), Palette.Text, TextAnchor.MiddleLeft);
         ui.levelIcon = levelIcon;
         ui.CoinText = UiKit.CoinCounter(row.transform, "CoinCounter", UiKit.TopLeft, new Vector2(250, 0), Wallet.Balance);
@@ -54,8 +54,8 @@ public static class GameplayHud
         for (var i = 0; i < wanted.Length; i++)
         {
             var pos = new Vector2(-180 + i * 72, 0);
-            UiKit.Icon(stars.transform, $"StarSlot{i}", ImageShape.Star, UiKit.Center, new Vector2(56, 56), pos, Color.Hex("#ffffff33"));
-            var lit = UiKit.Icon(stars.transform, $"WantedStar{i}", ImageShape.Star, UiKit.Center, new Vector2(60, 60), pos, Palette.Gold);
+            UiKit.Icon(stars.transform, $"StarSlot{i}", GameIcons.Star, UiKit.Center, new Vector2(56, 56), pos, Color.Hex("#ffffff33"));
+            var lit = UiKit.Icon(stars.transform, $"WantedStar{i}", GameIcons.Star, UiKit.Center, new Vector2(60, 60), pos, Palette.Gold);
             lit.gameObject.SetActive(false);
             wanted[i] = lit.gameObject;
         }
@@ -63,9 +63,9 @@ public static class GameplayHud
 
         // Top right: health and pause.
         var health = UiKit.Element(canvas.transform, "Health", UiKit.TopRight, new Vector2(440, 84), new Vector2(-150, -40));
-        UiKit.Icon(health.transform, "Heart", ImageShape.Heart, UiKit.Left, new Vector2(60, 60), new Vector2(0, 0), Palette.Danger);
+        UiKit.Icon(health.transform, "Heart", GameIcons.Heart, UiKit.Left, new Vector2(60, 60), new Vector2(0, 0), Palette.Danger);
         var healthFill = UiKit.Bar(health.transform, "HealthBar", UiKit.Right, new Vector2(360, 40), new Vector2(0, 0), Color.Hex("#3ddc6a"), 1f);
-        UiKit.RoundButton(canvas.transform, "PauseButton", ImageShape.Pause, UiKit.TopRight, 96, new Vector2(-36, -36), Palette.Muted, ui.Pause);
+        UiKit.RoundButton(canvas.transform, "PauseButton", GameIcons.Pause, UiKit.TopRight, 96, new Vector2(-36, -36), Palette.Muted, ui.Pause);
 
         var controls = UiKit.Stretch(canvas.transform, "Controls");
         controls.SetActive(false);
@@ -93,30 +93,38 @@ public static class GameplayHud
         var layer = UiKit.Stretch(canvas, "Panels");
 
         ui.CompletePanal = Dialog(layer.transform, "CompletePanal", "LEVEL COMPLETE!", Palette.Gold, out var win);
-        UiKit.Icon(win, "Stars", ImageShape.Star, UiKit.Center, new Vector2(150, 150), new Vector2(0, 90), Palette.Gold);
+        UiKit.Icon(win, "Stars", GameIcons.Star, UiKit.Center, new Vector2(150, 150), new Vector2(0, 90), Palette.Gold);
         ui.CoinW = UiKit.CoinLine(win, "CoinW", -40);
-        ui.NextButton = UiKit.Button(win, "NextButton", "NEXT", UiKit.Bottom, new Vector2(300, 110), new Vector2(300, 50), Palette.Go, () => ui.Next(sceneName), ImageShape.Play).gameObject;
+        ui.NextButton = UiKit.Button(win, "NextButton", "NEXT", UiKit.Bottom, new Vector2(300, 110), new Vector2(300, 50), Palette.Go, () => ui.Next(sceneName), GameIcons.Play).gameObject;
         UiKit.Button(win, "ReplayButton", "REPLAY", UiKit.Bottom, new Vector2(300, 110), new Vector2(0, 50), Palette.Action, () => ui.Replay(sceneName));
         UiKit.Button(win, "HomeButton", "HOME", UiKit.Bottom, new Vector2(260, 110), new Vector2(-300, 50), Palette.Muted, ui.Home);
 
         ui.LevelFail = Dialog(layer.transform, "LevelFail", "LEVEL FAILED", Palette.Danger, out var fail);
-        UiKit.Icon(fail, "Icon", ImageShape.Cross, UiKit.Center, new Vector2(130, 130), new Vector2(0, 100), Palette.Danger);
+        UiKit.Icon(fail, "Icon", GameIcons.Cross, UiKit.Center, new Vector2(130, 130), new Vector2(0, 100), Palette.Danger);
         ui.CoinL = UiKit.CoinLine(fail, "CoinL", -20);
-        UiKit.Button(fail, "WatchAdButton", "WATCH AD", UiKit.Bottom, new Vector2(300, 110), new Vector2(300, 50), Palette.Gold, ui.WatchVideo, ImageShape.Play, 38f);
+        UiKit.Button(fail, "WatchAdButton", "WATCH AD", UiKit.Bottom, new Vector2(300, 110), new Vector2(300, 50), Palette.Gold, ui.WatchVideo, GameIcons.Play, 38f);
         UiKit.Button(fail, "ReplayButton", "REPLAY", UiKit.Bottom, new Vector2(300, 110), new Vector2(0, 50), Palette.Action, () => ui.Replay(sceneName));
         UiKit.Button(fail, "HomeButton", "HOME", UiKit.Bottom, new Vector2(260, 110), new Vector2(-300, 50), Palette.Muted, ui.Home);
 
         ui.TimesUP = Dialog(layer.transform, "TimesUP", "TIME'S UP!", Palette.Gold, out var times);
         UiKit.Label(times, "Offer", "Watch an ad for 1000 coins, or keep going with 60 more seconds.", 36f, UiKit.Center, new Vector2(900, 120), new Vector2(0, 60), Palette.TextDim, bold: false);
-        UiKit.Button(times, "WatchAdButton", "WATCH AD", UiKit.Bottom, new Vector2(300, 110), new Vector2(-320, 50), Palette.Gold, ui.Watch_time_Reward, ImageShape.Play, 38f);
+        UiKit.Button(times, "WatchAdButton", "WATCH AD", UiKit.Bottom, new Vector2(300, 110), new Vector2(-320, 50), Palette.Gold, ui.Watch_time_Reward, GameIcons.Play, 38f);
         UiKit.Button(times, "ContinueButton", "CONTINUE", UiKit.Bottom, new Vector2(300, 110), new Vector2(0, 50), Palette.Go, ui.Continue);
         UiKit.Button(times, "GiveUpButton", "GIVE UP", UiKit.Bottom, new Vector2(260, 110), new Vector2(320, 50), Palette.Danger, ui.CancelTimeUp);
 
         ui.PausePanal = Dialog(layer.transform, "PausePanal", "PAUSED", Palette.Text, out var pause);
-        UiKit.Button(pause, "ResumeButton", "RESUME", UiKit.Center, new Vector2(420, 120), new Vector2(0, 40), Palette.Go, ui.Resume, ImageShape.Play, 52f);
+        UiKit.Button(pause, "ResumeButton", "RESUME", UiKit.Center, new Vector2(420, 120), new Vector2(0, 90), Palette.Go, ui.Resume, GameIcons.Play, 52f);
+        var settings = SettingsPanel.Build(PanelsSortingOrder + 10);
+        UiKit.Button(pause, "SettingsButton", "SETTINGS", UiKit.Center, new Vector2(420, 96), new Vector2(0, -50), Palette.Muted, () => SettingsPanel.Open(settings), fontSize: 40f);
         UiKit.Button(pause, "ReplayButton", "REPLAY", UiKit.Bottom, new Vector2(300, 110), new Vector2(160, 50), Palette.Action, () => ui.Replay(sceneName));
         UiKit.Button(pause, "HomeButton", "HOME", UiKit.Bottom, new Vector2(300, 110), new Vector2(-160, 50), Palette.Muted, ui.Home);
         MenuPanels.SoundToggle(pause, ui.SoundOn, ui.SoundOf);
+
+        MenuNavigation.Scope(ui.PausePanal, "ResumeButton", ui.Resume);
+        MenuNavigation.Scope(ui.CompletePanal, "NextButton", null);
+        MenuNavigation.Scope(ui.LevelFail, "ReplayButton", null);
+        MenuNavigation.Scope(ui.TimesUP, "ContinueButton", null);
+        Overlay.Ensure();
 
         ui.LoadReplay = Loader(canvas, "LoadReplay", sceneName, "LOADING...");
         ui.LoadMenu = Loader(canvas, "LoadMenu", "MainMenu", "BACK TO BASE...");
@@ -140,7 +148,10 @@ public static class GameplayHud
     {
         var panel = UiKit.Element(canvas, "Instruction", UiKit.Top, new Vector2(1100, 110), new Vector2(0, -215));
         UiKit.Paint(panel, Color.Hex("#0a1020bb"), ImageShape.RoundedRect, 30f).raycastTarget = false;
-        UiKit.Caption(panel.transform, "Text", "WASD move  •  Mouse (right button) look  •  Space jump  •  Ctrl fire  •  Alt switch gun  •  C car  •  V spaceship  •  Esc pause", 28f, Palette.TextDim);
+        var hint = UiKit.Caption(panel.transform, "Text", "WASD move  •  Mouse (right button) look  •  Space jump  •  Ctrl fire  •  Alt switch gun  •  C car  •  V spaceship  •  Esc pause", 28f, Palette.TextDim);
+        var line = hint.gameObject.AddComponent<PromptLine>();
+        line.label = hint;
+        line.keyboardText = hint.text;
         panel.AddComponent<HideAfter>().seconds = 12f;
         panel.SetActive(false);
         return panel;

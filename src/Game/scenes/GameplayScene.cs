@@ -18,7 +18,8 @@ public static class GameplayScene
 
     public static void BuildArena(Scene scene)
     {
-        var hud = Build(scene, ArenaBuilder.Build());
+        // The raised platforms are reached by ramps: their tops (4 m) are ground too.
+        var hud = Build(scene, ArenaBuilder.Build(), groundHeight: 4.5f);
         NoLevelCounters(hud);
         hud.ui.policeStarsRoot?.SetActive(false); // no police in the arena
     }
@@ -30,8 +31,9 @@ public static class GameplayScene
         hud.clockFrame.SetActive(false);
     }
 
-    public static GameplayHud.Parts Build(Scene scene, CityLayout layout)
+    public static GameplayHud.Parts Build(Scene scene, CityLayout layout, float groundHeight = NavigationSetup.StreetGroundHeight)
     {
+        NavigationSetup.Bake(layout, groundHeight);
         Lighting();
         var hud = GameplayHud.Build(scene.name);
         var explosion = Explosion();
@@ -68,6 +70,7 @@ public static class GameplayScene
         manager.healtPickups = Pickups.Health(layout.healthSpots);
         manager.coinsPickups = Pickups.Coins(layout.coinSpots);
         EnemyPlacement.Place(scene.name, layout);
+        SwarmPlacement.Build(scene.name);
         TrafficPlacement.Place(scene.name, layout);
         return hud;
     }

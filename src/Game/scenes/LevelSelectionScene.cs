@@ -29,7 +29,7 @@ public static class LevelSelectionScene
             var lockCover = UiKit.Stretch(b.transform, $"Lock{i}");
             lockCover.AddComponent<LevelLock>();
             UiKit.Paint(lockCover, Color.Hex("#0b1224d9"), ImageShape.RoundedRect, 40f);
-            UiKit.Icon(lockCover.transform, "LockIcon", ImageShape.Lock, UiKit.Center, new Vector2(110, 110), new Vector2(0, 20), Palette.Gold);
+            UiKit.Icon(lockCover.transform, "LockIcon", GameIcons.Lock, UiKit.Center, new Vector2(110, 110), new Vector2(0, 20), Palette.Gold);
             lockCover.SetActive(i != 0);
             controller.leveUnlockImage[i] = lockCover;
         }
@@ -46,6 +46,13 @@ public static class LevelSelectionScene
         controller.Loading = loading;
 
         UiKit.BackButton(canvas.transform, "BackButton", UiKit.BottomLeft, new Vector2(60, 40), () => SceneManager.LoadScene("MainMenu"));
+        // Esc steps back to where the player came from: the mode choice.
+        MenuNavigation.Scope(canvas, "Level1", () =>
+        {
+            MainMenuController.openOnModes = true;
+            SceneManager.LoadScene("MainMenu");
+        });
+        Overlay.Ensure();
         scroll.SetActive(false);
     }
 }

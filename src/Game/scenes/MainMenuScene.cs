@@ -22,6 +22,10 @@ public static class MainMenuScene
         var calendarCanvas = UiKit.Canvas("CalendarCanvas", 20);
         var calendar = CalendarPanel.Build(calendarCanvas.transform);
 
+        menu.SettingsPanal = SettingsPanel.Build(25);
+        MenuNavigation.Wire(menu, calendar);
+        Overlay.Ensure();
+
         var fadeCanvas = UiKit.Canvas("FadeCanvas", 30);
         var watch = fadeCanvas.AddComponent<PanelFade>();
         watch.fader = UiKit.Fader(fadeCanvas.transform);

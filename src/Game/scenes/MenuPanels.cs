@@ -8,12 +8,13 @@ public static class MenuPanels
         UiKit.Label(panel.transform, "Tagline", "Walk it. Drive it. Fly it.", 40f, UiKit.TopLeft, new Vector2(900, 60), new Vector2(66, -285), Palette.Gold, TextAnchor.MiddleLeft, bold: false);
 
         var column = UiKit.Element(panel.transform, "Buttons", UiKit.Right, new Vector2(560, 820), new Vector2(-60, -40));
-        UiKit.Button(column.transform, "PlayButton", "PLAY", UiKit.Top, new Vector2(520, 150), new Vector2(0, 0), Palette.Go, menu.PressedPlayButton, ImageShape.Play, 64f);
-        UiKit.Button(column.transform, "FreeCoinsButton", "FREE COINS", UiKit.Top, new Vector2(520, 110), new Vector2(0, -180), Palette.Gold, menu.Watch_ExtraCoins_Reward, ImageShape.Coin);
-        UiKit.Button(column.transform, "RateButton", "RATE US", UiKit.Top, new Vector2(520, 110), new Vector2(0, -310), Palette.Action, menu.RateUs, ImageShape.Star);
-        UiKit.Button(column.transform, "MoreGamesButton", "MORE GAMES", UiKit.Top, new Vector2(520, 110), new Vector2(0, -440), Palette.Action, urls.MoreGameLinkUrl, ImageShape.Diamond);
+        UiKit.Button(column.transform, "PlayButton", "PLAY", UiKit.Top, new Vector2(520, 150), new Vector2(0, 0), Palette.Go, menu.PressedPlayButton, GameIcons.Play, 64f);
+        UiKit.Button(column.transform, "FreeCoinsButton", "FREE COINS", UiKit.Top, new Vector2(520, 110), new Vector2(0, -180), Palette.Gold, menu.Watch_ExtraCoins_Reward, GameIcons.Coin);
+        UiKit.Button(column.transform, "RateButton", "RATE US", UiKit.Top, new Vector2(520, 110), new Vector2(0, -310), Palette.Action, menu.RateUs, GameIcons.Star);
+        UiKit.Button(column.transform, "MoreGamesButton", "MORE GAMES", UiKit.Top, new Vector2(520, 110), new Vector2(0, -440), Palette.Action, urls.MoreGameLinkUrl, GameIcons.Diamond);
         UiKit.Button(column.transform, "PrivacyButton", "PRIVACY", UiKit.Top, new Vector2(250, 90), new Vector2(-135, -570), Palette.Muted, urls.PrivacyPolicy, fontSize: 34f);
         UiKit.Button(column.transform, "ExitButton", "EXIT", UiKit.Top, new Vector2(250, 90), new Vector2(135, -570), Palette.Danger, menu.Exit, fontSize: 34f);
+        UiKit.Button(column.transform, "SettingsButton", "SETTINGS", UiKit.Top, new Vector2(520, 90), new Vector2(0, -680), Palette.Muted, menu.OpenSettings, fontSize: 38f);
 
         SoundToggle(panel.transform, menu.SoundOn, menu.SoundOf);
         return panel;
@@ -22,8 +23,8 @@ public static class MenuPanels
     /// <summary>A speaker button that mutes on one press and unmutes on the next, showing the state.</summary>
     public static void SoundToggle(Transform parent, Action mute, Action unmute)
     {
-        var on = UiKit.RoundButton(parent, "SoundOnButton", ImageShape.Speaker, UiKit.TopRight, 100, new Vector2(-60, -60), Palette.Action, () => { });
-        var off = UiKit.RoundButton(parent, "SoundOffButton", ImageShape.SpeakerOff, UiKit.TopRight, 100, new Vector2(-60, -60), Palette.Muted, () => { });
+        var on = UiKit.RoundButton(parent, "SoundOnButton", GameIcons.Speaker, UiKit.TopRight, 100, new Vector2(-60, -60), Palette.Action, () => { });
+        var off = UiKit.RoundButton(parent, "SoundOffButton", GameIcons.SpeakerOff, UiKit.TopRight, 100, new Vector2(-60, -60), Palette.Muted, () => { });
         UiKit.Label(on.transform, "SoundLabel", "SOUND", 24f, UiKit.Bottom, new Vector2(160, 40), new Vector2(0, -36));
         UiKit.Label(off.transform, "SoundLabel", "MUTED", 24f, UiKit.Bottom, new Vector2(160, 40), new Vector2(0, -36));
         on.onClick.AddListener(() => { mute(); on.gameObject.SetActive(false); off.gameObject.SetActive(true); });
@@ -35,10 +36,10 @@ public static class MenuPanels
 
     private static readonly (string label, int mode, ImageShape icon, string line)[] modes =
     {
-        ("LEVELS", GameModes.Levels, ImageShape.Star, "Ten timed missions.\nBeat the kill target."),
-        ("FREE ROAM", GameModes.FreeRoam, ImageShape.Car, "The whole city.\nThe police are coming."),
-        ("TUTORIAL", GameModes.Tutorial, ImageShape.Robot, "Learn to walk, drive,\nfly and fight."),
-        ("ARENA", GameModes.Multiplayer, ImageShape.Spaceship, "Endless waves.\nNo clock."),
+        ("LEVELS", GameModes.Levels, GameIcons.Star, "Ten timed missions.\nBeat the kill target."),
+        ("FREE ROAM", GameModes.FreeRoam, GameIcons.Car, "The whole city.\nThe police are coming."),
+        ("TUTORIAL", GameModes.Tutorial, GameIcons.Robot, "Learn to walk, drive,\nfly and fight."),
+        ("ARENA", GameModes.Multiplayer, GameIcons.Spaceship, "Endless waves.\nNo clock."),
     };
 
     public static GameObject Modes(Transform canvas, MainMenuController menu, out GameObject loading)

@@ -53,13 +53,14 @@ public static class PlayerRigs
         utils.weaponPoint = robotForm.transform.Find("WeaponPoint")?.gameObject;
         var walker = robotForm.AddComponent<ThirdPersonCharacter>();
 
-        // Chase points the flying enemies follow: a ring round the form in play.
+        // Chase points the flying enemies follow: a ring over the form in play, high and wide enough
+        // that a drone holding there hangs over the street in sight, not in front of the camera.
         var chase = Child(robotForm, "EnemyChase");
         for (var k = 0; k < 4; k++)
         {
             var p = Child(chase, $"ChasePoint{k}");
-            var a = k * MathF.PI / 2f;
-            p.transform.localPosition = new Vector3(MathF.Cos(a) * 6f, 4f, MathF.Sin(a) * 6f);
+            var a = (k + 0.5f) * MathF.PI / 2f;
+            p.transform.localPosition = new Vector3(MathF.Cos(a) * 10f, 6f, MathF.Sin(a) * 10f);
         }
 
         var car = RobotArt.BuildForm(robot, RobotForm.Car);

@@ -17,7 +17,7 @@ public static class ShopPanel
         showcase.shop = shop;
         showcase.nameText = UiKit.Label(info.transform, "RobotName", "", 76f, UiKit.Top, new Vector2(520, 110), new Vector2(0, -30), Palette.Text);
         showcase.blurbText = UiKit.Label(info.transform, "RobotBlurb", "", 32f, UiKit.Top, new Vector2(500, 90), new Vector2(0, -140), Palette.TextDim, bold: false);
-        UiKit.Icon(info.transform, "PriceCoin", ImageShape.Coin, UiKit.Top, new Vector2(70, 70), new Vector2(-120, -235), Palette.Gold);
+        UiKit.Icon(info.transform, "PriceCoin", GameIcons.Coin, UiKit.Top, new Vector2(70, 70), new Vector2(-120, -235), Palette.Gold);
         shop.RobotPriceTxt = UiKit.Label(info.transform, "RobotPrice", "0", 64f, UiKit.Top, new Vector2(300, 90), new Vector2(70, -225), Palette.Gold, TextAnchor.MiddleLeft);
         shop.Notice = UiKit.Label(info.transform, "ShopNotice", "", 26f, UiKit.Top, new Vector2(520, 50), new Vector2(0, -322), Palette.Gold);
         var badge = UiKit.Element(info.transform, "InPlayBadge", UiKit.Top, new Vector2(240, 50), new Vector2(0, 20));
@@ -25,25 +25,25 @@ public static class ShopPanel
         UiKit.Caption(badge.transform, "Text", "IN PLAY", 28f);
         showcase.inPlayBadge = badge;
 
-        var buy = UiKit.Button(info.transform, "BuyButton", "BUY", UiKit.Bottom, new Vector2(440, 110), new Vector2(0, 30), Palette.Gold, shop.Buy, ImageShape.Coin, 52f);
+        var buy = UiKit.Button(info.transform, "BuyButton", "BUY", UiKit.Bottom, new Vector2(440, 110), new Vector2(0, 30), Palette.Gold, shop.Buy, GameIcons.Coin, 52f);
         var select = UiKit.Button(info.transform, "SelectButton", "SELECT", UiKit.Bottom, new Vector2(440, 110), new Vector2(0, 30), Palette.Go, () =>
         {
             shop.SelectRobot();
             menu.SetSelect(shop.RobotNumber);
-        }, ImageShape.Check, 52f);
+        }, GameIcons.Check, 52f);
         shop.BuyButton = buy.gameObject;
         shop.SelectButton = select.gameObject;
 
-        UiKit.RoundButton(panel.transform, "PrevButton", ImageShape.Arrow, UiKit.Center, 130, new Vector2(-640, 60), Palette.Action, shop.PrevBtn)
+        UiKit.RoundButton(panel.transform, "PrevButton", GameIcons.Arrow, UiKit.Center, 130, new Vector2(-640, 60), Palette.Action, shop.PrevBtn)
             .transform.localRotation = Quat.Euler(0, 0, 180);
-        UiKit.RoundButton(panel.transform, "NextButton", ImageShape.Arrow, UiKit.Center, 130, new Vector2(120, 60), Palette.Action, shop.NextBtn);
+        UiKit.RoundButton(panel.transform, "NextButton", GameIcons.Arrow, UiKit.Center, 130, new Vector2(120, 60), Palette.Action, shop.NextBtn);
 
         Action[] pick = { shop.Robot0, shop.Robot1, shop.Robot2, shop.Robot3, shop.Robot4 };
         for (var i = 0; i < RobotCatalog.All.Length; i++)
         {
             var robot = RobotCatalog.All[i];
             var b = UiKit.Button(panel.transform, $"Robot{i}Button", robot.name, UiKit.Bottom, new Vector2(250, 90), new Vector2(-560 + i * 280, 170), robot.primary, pick[i], fontSize: 36f);
-            var lockIcon = UiKit.Icon(b.transform, "Lock", ImageShape.Lock, UiKit.TopRight, new Vector2(44, 44), new Vector2(10, 10), Palette.Gold);
+            var lockIcon = UiKit.Icon(b.transform, "Lock", GameIcons.Lock, UiKit.TopRight, new Vector2(44, 44), new Vector2(10, 10), Palette.Gold);
             lockIcon.gameObject.AddComponent<OwnedLockBadge>().robot = i;
         }
 
@@ -56,7 +56,7 @@ public static class ShopPanel
             }
             panel.SetActive(false);
             menu.ModePanal?.SetActive(true);
-        }, ImageShape.Play, 44f);
+        }, GameIcons.Play, 44f);
         UiKit.BackButton(panel.transform, "BackButton", UiKit.BottomLeft, new Vector2(60, 40), () =>
         {
             panel.SetActive(false);

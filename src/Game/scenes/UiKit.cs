@@ -44,11 +44,11 @@ public static class UiKit
         return go;
     }
 
-    public static Image Paint(GameObject go, Color color, ImageShape shape = ImageShape.RoundedRect, float radius = 28f)
+    public static Image Paint(GameObject go, Color color, ImageShape? shape = null, float radius = 28f)
     {
         var img = go.AddComponent<Image>();
         img.color = color;
-        img.shape = shape;
+        img.shape = shape ?? ImageShape.RoundedRect;
         img.cornerRadius = radius;
         return img;
     }
@@ -140,7 +140,7 @@ public static class UiKit
     /// <summary>A coin with an amount beside it, centred on a panel line; returns the amount label.</summary>
     public static Text CoinLine(Transform parent, string name, float y)
     {
-        Icon(parent, name + "Icon", ImageShape.Coin, Center, new Vector2(70, 70), new Vector2(-70, y), Palette.Gold);
+        Icon(parent, name + "Icon", GameIcons.Coin, Center, new Vector2(70, 70), new Vector2(-70, y), Palette.Gold);
         return Label(parent, name, "0", 60f, Center, new Vector2(300, 90), new Vector2(130, y), Palette.Gold, TextAnchor.MiddleLeft);
     }
 
@@ -177,14 +177,14 @@ public static class UiKit
     {
         var box = Element(parent, name, anchor, new Vector2(360, 84), position);
         Paint(box, Color.Hex("#0a1020cc"), ImageShape.RoundedRect, 42f).raycastTarget = false;
-        Icon(box.transform, "CoinIcon", ImageShape.Coin, Left, new Vector2(64, 64), new Vector2(44, 0), Palette.Gold);
+        Icon(box.transform, "CoinIcon", GameIcons.Coin, Left, new Vector2(64, 64), new Vector2(44, 0), Palette.Gold);
         return Label(box.transform, "Balance", Number(coins), 44f, Left, new Vector2(230, 84), new Vector2(118, 0), Palette.Gold, TextAnchor.MiddleLeft);
     }
 
     /// <summary>A button whose arrow points back (left).</summary>
     public static Button BackButton(Transform parent, string name, Vector2 anchor, Vector2 position, Action onClick)
     {
-        var b = Button(parent, name, "BACK", anchor, new Vector2(260, 100), position, Palette.Muted, onClick, ImageShape.Arrow);
+        var b = Button(parent, name, "BACK", anchor, new Vector2(260, 100), position, Palette.Muted, onClick, GameIcons.Arrow);
         if (b.transform.Find("Icon")?.gameObject.GetComponent<RectTransform>() is { } icon)
         {
             // Turn the arrow about its own middle, not about the button's edge it hangs from.

@@ -33,23 +33,6 @@ internal static class KitPhysics
     }
 
     /// <summary>
-    /// Where a camera may stand on the line from <paramref name="focus"/> to <paramref name="want"/>:
-    /// in front of the first surface in the way, and at least <paramref name="clearance"/> above the
-    /// surface under it, so it never shows the inside of a wall or the underside of the street.
-    /// </summary>
-    public static Vector3 ClearView(Vector3 focus, Vector3 want, float clearance, int mask, Transform? self, float nearest = 0.2f)
-    {
-        var pos = want;
-        var line = want - focus;
-        var length = line.Length();
-        if (length > 1e-3f && RaycastScenery(focus, line / length, length + clearance, mask, self, out var hit))
-            pos = focus + line / length * MathF.Max(nearest, hit.distance - clearance);
-        if (HighestBelow(pos + Vector3.UnitY * 2f, pos.Y + clearance, mask, self, out var ground))
-            pos.Y = MathF.Max(pos.Y, ground + clearance);
-        return pos;
-    }
-
-    /// <summary>
     /// Casts straight down from <paramref name="from"/>: the height of the highest static surface
     /// not above <paramref name="maxHeight"/>, skipping <paramref name="self"/>.
     /// </summary>

@@ -154,6 +154,22 @@ public class NavigationTests
         Assert.True(gap > 0.8f, $"gap {gap}");
     }
 
+    /// <summary>Agents keep apart only from those at their own height: a drone over a walker pushes neither.</summary>
+    [Fact]
+    public void AFlyerOverAWalkerDoesNotPushIt()
+    {
+        using var host = new GameHost(new HostOptions { LogToConsole = false });
+        Block();
+        var walker = Agent("Walker", new Vector3(20, 0, -20));
+        var flyer = Agent("Drone", new Vector3(20.1f, 8, -20));
+        flyer.baseOffset = 8f;
+        host.StepSeconds(1f);
+
+        Assert.Equal(20f, walker.transform.position.X, 2);
+        Assert.Equal(-20f, walker.transform.position.Z, 2);
+        Assert.Equal(20.1f, flyer.transform.position.X, 2);
+    }
+
     [Fact]
     public void FlyingAgentKeepsItsHeightAndSimulationOnlyAgentLeavesTheTransform()
     {
@@ -172,6 +188,28 @@ public class NavigationTests
         Assert.True(flyer.transform.position.Z > -15f);
         Assert.Equal(-20f, car.transform.position.Z, 3);
         Assert.True(car.nextPosition.Z > -15f);
+    }
+
+    /// <summary>
+    /// A long frame or a hard shove moves an agent a long way in one step. The step must still go
+    /// round the building: the roof beyond the wall is walkable too, but not reachable from the street.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]  // a walker
+    [InlineData(8f)]  // a flyer: keeps its height over the street, never ends up over the roof
+    public void ALongStepStopsAtTheWallInsteadOfHoppingOntoTheRoof(float baseOffset)
+    {
+        using var host = new GameHost(new HostOptions { LogToConsole = false });
+        Block();
+        var agent = Agent("Agent", new Vector3(-7.5f, baseOffset, 0));
+        agent.baseOffset = baseOffset;
+
+        agent.Move(new Vector3(4.5f, 0, 0));
+
+        var p = agent.transform.position;
+        Assert.True(p.X < -5.2f, $"went through the wall to {p}");
+        Assert.True(p.X > -7f, $"did not move up to the wall: {p}");
+        Assert.Equal(baseOffset, p.Y, 2);
     }
 
     [Fact]

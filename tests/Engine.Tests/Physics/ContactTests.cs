@@ -102,6 +102,8 @@ public class ContactTests
     public void IgnoredLayersPassThroughEachOther()
     {
         using var host = new GameHost(new HostOptions { LogToConsole = false });
+        LayerMask.SetLayerName(10, "Ground");
+        LayerMask.SetLayerName(9, "Enemy");
         var ground = PhysicsScene.Ground();
         ground.layer = LayerMask.NameToLayer("Ground");
         var ghost = PhysicsScene.Ball("Ghost", new Vector3(0, 2, 0));

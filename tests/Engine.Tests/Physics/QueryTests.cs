@@ -14,6 +14,7 @@ public class QueryTests
     public void RaycastHonoursLengthAndLayerMask(float maxDistance, string maskLayer, bool expectHit)
     {
         using var host = new GameHost(new HostOptions { LogToConsole = false });
+        LayerMask.SetLayerName(9, "Enemy");
         PhysicsScene.Box("Wall", new Vector3(0, 0, 10.5f), new Vector3(10, 10, 1));
 
         var hit = PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var info, maxDistance, LayerMask.GetMask(maskLayer));

@@ -62,7 +62,6 @@ public class PlayerPrefsTests
     [InlineData("{\"ints\":{\"Koins\":")]
     [InlineData("not json at all")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"ints\":{\"Koins\":\"many\"}}")]
     public void A_damaged_file_is_moved_aside_and_the_run_starts_from_defaults(string content)
     {
         using var dir = new TempDir();
@@ -92,6 +91,54 @@ public class PlayerPrefsTests
             host.Shutdown();
         }
         Assert.Contains("\"Koins\": 60", System.IO.File.ReadAllText(dir.File(PlayerPrefs.FileName)));
+    }
+
+    [Fact]
+    public void A_full_disk_warns_once_keeps_the_last_good_file_and_play_goes_on()
+    {
+        using var dir = new TempDir();
+        using var host = TestHost.Create(dir.path);
+        PlayerPrefs.SetInt("Koins", 100);
+        PlayerPrefs.Save();
+        Debug.OpenFile("/dev/full"); // every log line now fails to reach the disk as well
+        PlayerPrefs.writeInterceptor = s => new FailingStream(s, failAfter: 0);
+        try
+        {
+            PlayerPrefs.SetInt("Koins", 130);
+            host.StepSeconds(host.PrefsFlushInterval * 4 + 0.1f);
+            PlayerPrefs.Save();
+        }
+        finally { PlayerPrefs.writeInterceptor = null; }
+        Assert.Single(Debug.Lines, l => l.type == LogType.Warning && l.message.StartsWith("stored settings could not be written"));
+        Assert.Contains("\"Koins\": 100", System.IO.File.ReadAllText(dir.File(PlayerPrefs.FileName)));
+        Assert.False(System.IO.File.Exists(dir.File(PlayerPrefs.FileName + ".tmp")));
+
+        // Once the disk has room again the next flush writes the change.
+        host.StepSeconds(host.PrefsFlushInterval + 0.1f);
+        Assert.Contains("\"Koins\": 130", System.IO.File.ReadAllText(dir.File(PlayerPrefs.FileName)));
+    }
+
+    [Fact]
+    public void Each_write_that_reached_the_disk_is_reported_with_a_count_the_file_keeps()
+    {
+        using var dir = new TempDir();
+        using (TestHost.Create(dir.path))
+        {
+            PlayerPrefs.SetInt("Koins", 1);
+            PlayerPrefs.Save();
+            PlayerPrefs.SetInt("Koins", 2);
+            PlayerPrefs.Save();
+            Assert.Equal(new[] { "stored settings saved (1)", "stored settings saved (2)" },
+                Debug.Lines.Where(l => l.message.StartsWith("stored settings saved")).Select(l => l.message));
+        }
+        using var again = TestHost.Create(dir.path);
+        PlayerPrefs.writeInterceptor = s => new FailingStream(s, failAfter: 5);
+        try { PlayerPrefs.Save(); }
+        finally { PlayerPrefs.writeInterceptor = null; }
+        Assert.DoesNotContain(Debug.Lines, l => l.message.StartsWith("stored settings saved"));
+        PlayerPrefs.Save();
+        Assert.Contains("stored settings saved (3)", Debug.Lines.Select(l => l.message)); // the count goes on from the file
+        Assert.Contains("\"saved\": 3", System.IO.File.ReadAllText(dir.File(PlayerPrefs.FileName)));
     }
 
     /// <summary>Lets a few bytes through, then fails as a dying process or a full disk would.</summary>

@@ -62,7 +62,7 @@ public sealed class ControlsTests
         var canvas = Ui.Canvas("C");
         var box = Ui.Image(canvas.transform, "Sound", ImageShape.RoundedRect, Color.gray, Ui.Center, new Vector2(100, 100), Vector2.Zero);
         var toggle = box.gameObject.AddComponent<Toggle>();
-        var check = Ui.Image(box.transform, "Check", ImageShape.Check, Color.white, Ui.Center, new Vector2(80, 80), Vector2.Zero);
+        var check = Ui.Image(box.transform, "Check", ImageShape.Circle, Color.white, Ui.Center, new Vector2(80, 80), Vector2.Zero);
         check.raycastTarget = false;
         toggle.graphic = check;
         var states = new List<bool>();

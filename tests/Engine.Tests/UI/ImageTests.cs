@@ -53,28 +53,20 @@ public sealed class ImageTests
     }
 
     [Theory]
-    [InlineData(ImageShape.Circle, 0.5f, 0.5f, true)]
-    [InlineData(ImageShape.Circle, 0.03f, 0.03f, false)]
-    [InlineData(ImageShape.Star, 0.5f, 0.5f, true)]
-    [InlineData(ImageShape.Star, 0.05f, 0.9f, false)]
-    [InlineData(ImageShape.Lock, 0.5f, 0.37f, false)]
-    [InlineData(ImageShape.Lock, 0.3f, 0.2f, true)]
-    [InlineData(ImageShape.Ring, 0.5f, 0.5f, false)]
-    [InlineData(ImageShape.Coin, 0.5f, 0.05f, true)]
-    [InlineData(ImageShape.Robot, 0.5f, 0.36f, true)]
-    [InlineData(ImageShape.Car, 0.5f, 0.9f, false)]
-    [InlineData(ImageShape.Arrow, 0.9f, 0.5f, true)]
-    [InlineData(ImageShape.Arrow, 0.9f, 0.9f, false)]
-    public void Shapes_cover_what_they_should(ImageShape shape, float x, float y, bool covered)
+    [InlineData("Circle", 0.5f, 0.5f, true)]
+    [InlineData("Circle", 0.03f, 0.03f, false)]
+    [InlineData("Ring", 0.5f, 0.5f, false)]
+    [InlineData("Ring", 0.5f, 0.98f, true)]
+    public void Shapes_cover_what_they_should(string shape, float x, float y, bool covered)
     {
-        var c = ShapeRasterizer.CoverageAt(shape, new Vector2(x, y));
+        var c = ShapeRasterizer.CoverageAt(new ImageShape(shape), new Vector2(x, y));
         Assert.Equal(covered, c > 0.5f);
     }
 
     [Fact]
-    public void Every_icon_draws_something_and_leaves_corners_clear()
+    public void Every_built_in_shape_draws_something_and_icons_leave_corners_clear()
     {
-        foreach (var shape in Enum.GetValues<ImageShape>())
+        foreach (var shape in new[] { ImageShape.Rect, ImageShape.RoundedRect, ImageShape.Circle, ImageShape.Ring })
         {
             var mask = ShapeRasterizer.Mask(shape, 64, 64, 8, 6);
             var covered = mask.Count(b => b > 128) / (64f * 64f);

@@ -153,15 +153,21 @@ public sealed class PointerRoutingTests
         Assert.Equal(new[] { "down 3 200", "drag 3", "up 3" }, area.log);
     }
 
-    [Fact]
-    public void A_round_button_ignores_presses_in_its_corners()
+    [Theory]
+    [InlineData("Circle", true)]
+    [InlineData("test-round-badge", true)]
+    [InlineData("test-square-badge", false)]
+    public void A_round_button_ignores_presses_in_its_corners(string shape, bool round)
     {
+        IconShapes.Register("test-round-badge", (p, _) => Sdf.Circle(p, new Vector2(0.5f), 0.5f), round: true);
+        IconShapes.Register("test-square-badge", (p, _) => Sdf.Box(p, new Vector2(0.5f), new Vector2(0.5f)));
         using var host = NewHost();
         var log = new List<string>();
         var canvas = Ui.Canvas("HUD");
-        var b = Ui.Button(canvas.transform, "Round", null, Ui.Center, new Vector2(200, 200), Vector2.Zero, () => log.Add("hit"), ImageShape.Circle);
+        var b = Ui.Button(canvas.transform, "Round", null, Ui.Center, new Vector2(200, 200), Vector2.Zero, () => log.Add("hit"), new ImageShape(shape));
         Tap(host, new Vector2(960 + 95, 540 + 95));
-        Assert.Empty(log);
+        Assert.Equal(round ? Array.Empty<string>() : new[] { "hit" }, log);
+        log.Clear();
         Tap(host, new Vector2(960 + 60, 540 + 60));
         Assert.Equal(new[] { "hit" }, log);
         Assert.Equal(b.gameObject, EventSystem.current.ElementAt(new Vector2(960, 540)));

@@ -26,7 +26,7 @@ public sealed class UiScenarioCommandTests
         clicks = new List<string>();
         var canvas = Ui.Canvas("Menu");
         Ui.Button(canvas.transform, "PlayButton", "PLAY", Ui.Center, new(400, 140), new(0, 100), () => clicks.Add("play"));
-        Ui.Button(canvas.transform, "ShopButton", "SHOP", Ui.Center, new(400, 140), new(0, -100), () => clicks.Add("shop"), icon: ImageShape.Robot);
+        Ui.Button(canvas.transform, "ShopButton", "SHOP", Ui.Center, new(400, 140), new(0, -100), () => clicks.Add("shop"), icon: ImageShape.Ring);
         var hidden = Ui.Button(canvas.transform, "Secret", "SECRET", Ui.Center, new(400, 140), new(0, -300), () => clicks.Add("secret"));
         hidden.gameObject.SetActive(false);
         Ui.Text(canvas.transform, "Coins", "1200", 48, Color.white, Ui.TopRight, new(300, 80), new(-20, -20));

@@ -39,6 +39,26 @@ public class GameStateTests
     }
 
     [Fact]
+    public void Unreadable_progress_is_kept_aside_and_not_replaced_at_quit()
+    {
+        const string stored = "{\"levelCompleted\":\"seven\"}";
+        using var t = new GameTest();
+        PlayerPrefs.SetString("GameData", stored);
+        var dm = MakeDataManager();
+        t.host.Step();
+        t.host.Shutdown();
+        Assert.Equal(stored, PlayerPrefs.GetString("GameData"));
+        Assert.Equal(stored, PlayerPrefs.GetString(DataManager.AsideKey));
+        Assert.Contains(Debug.Lines, l => l.type == LogType.Warning && l.message.Contains(DataManager.AsideKey));
+
+        // Progress the player makes afterwards is saved; the unreadable text stays aside.
+        dm.gameData.levelCompleted = 1;
+        dm.SaveData();
+        Assert.Equal("{\"levelCompleted\":1,\"PlayerSelected\":0}", PlayerPrefs.GetString("GameData"));
+        Assert.Equal(stored, PlayerPrefs.GetString(DataManager.AsideKey));
+    }
+
+    [Fact]
     public void Saving_writes_the_two_members_in_order_flushes_and_logs_the_text()
     {
         using var t = new GameTest();

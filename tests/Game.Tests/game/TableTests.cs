@@ -16,6 +16,19 @@ public class TableTests
         [nameof(PrefsKeys.GameData)] = "GameData",
         [nameof(PrefsKeys.RewardType)] = "RewardType",
         [nameof(PrefsKeys.RobotPrefix)] = "Robot_",
+        [nameof(PrefsKeys.MasterVolume)] = "MasterVolume",
+        [nameof(PrefsKeys.EffectsVolume)] = "EffectsVolume",
+        [nameof(PrefsKeys.MusicVolume)] = "MusicVolume",
+        [nameof(PrefsKeys.WindowMode)] = "WindowMode",
+        [nameof(PrefsKeys.WindowWidth)] = "WindowWidth",
+        [nameof(PrefsKeys.WindowHeight)] = "WindowHeight",
+        [nameof(PrefsKeys.Vsync)] = "Vsync",
+        [nameof(PrefsKeys.FrameCap)] = "FrameCap",
+        [nameof(PrefsKeys.MouseSensitivity)] = "MouseSensitivity",
+        [nameof(PrefsKeys.InvertY)] = "InvertY",
+        [nameof(PrefsKeys.Quality)] = "Quality",
+        [nameof(PrefsKeys.ShowFps)] = "ShowFps",
+        [nameof(PrefsKeys.KeyPrefix)] = "Key_",
     };
 
     [Fact]

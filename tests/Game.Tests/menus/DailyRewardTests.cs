@@ -215,6 +215,47 @@ public class DailyRewardTests
         Assert.Equal(1, PlayerPrefs.GetInt("Robot_4"));
     }
 
+    [Fact]
+    public void A_claim_time_in_the_future_counts_as_no_claim_with_a_warning()
+    {
+        using var t = new GameTest();
+        now = Monday;
+        WallClock.Set(() => now);
+        PlayerPrefs.SetInt("DailyRewardDay", 3);
+        PlayerPrefs.SetString("Reward_Claim_Datetime", "2099-01-01T00:00:00");
+        t.Boot();
+        OpenMenu(t);
+        Assert.True(CalendarOpen);
+        Assert.True(Claimable(3));
+        Assert.Contains(Debug.Lines, l => l.type == LogType.Warning && l.message.Contains("in the future"));
+        Assert.All(Enumerable.Range(1, 7), d =>
+            Assert.DoesNotContain("-", Day(d).GetComponentInChildren<Text>(includeInactive: true)!.text));
+        Claim(t, 3);
+        Assert.Equal("2026-03-02T09:00:00", PlayerPrefs.GetString("Reward_Claim_Datetime"));
+    }
+
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(-4, null)]
+    [InlineData(8, null)]
+    [InlineData(12, 30.0)]
+    public void A_stored_day_outside_the_week_starts_the_week_again_with_a_warning(int day, double? hoursAgo)
+    {
+        using var t = new GameTest();
+        now = Monday;
+        WallClock.Set(() => now);
+        PlayerPrefs.SetInt("DailyRewardDay", day);
+        if (hoursAgo is { } h)
+            PlayerPrefs.SetString("Reward_Claim_Datetime", Monday.AddHours(-h).ToString(DailyRewardSystem.ClaimFormat, CultureInfo.InvariantCulture));
+        t.Boot();
+        OpenMenu(t);
+        Assert.True(CalendarOpen);
+        Assert.Contains(Debug.Lines, l => l.type == LogType.Warning && l.message.Contains("DailyRewardDay"));
+        Claim(t, 1);
+        Assert.Equal(1000, PlayerPrefs.GetInt("Koins"));
+        Assert.Equal(2, PlayerPrefs.GetInt("DailyRewardDay"));
+    }
+
     [Theory]
     [InlineData(0.5, "00:00:30")]
     [InlineData(23 * 7, "06:17:00")]

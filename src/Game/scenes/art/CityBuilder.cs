@@ -40,6 +40,16 @@ public static class CityBuilder
         return go.transform;
     }
 
+    /// <summary>
+    /// The group of camera-only blockers beside <paramref name="colliders"/> (under the same parent):
+    /// kept apart from the solid colliders, which the navigation bake and the movers go by.
+    /// </summary>
+    public static Transform BlockersBeside(Transform colliders)
+    {
+        var parent = colliders.parent ?? colliders;
+        return parent.Find("CameraBlockers") ?? Child(parent.gameObject, "CameraBlockers");
+    }
+
     /// <summary>A static solid box (no rigid body): ground, walls, buildings, bridge decks.</summary>
     public static GameObject Solid(Transform parent, string name, Vector3 min, Vector3 max)
     {
@@ -142,6 +152,7 @@ public static class CityBuilder
         meshes.Slab(m.flat, new Vector3(x - half, -0.12f, z0), new Vector3(x - CityPlan.RoadWidth / 2f, 0.15f, z1), CityMaterials.Sidewalk);
         meshes.Slab(m.flat, new Vector3(x + CityPlan.RoadWidth / 2f, -0.12f, z0), new Vector3(x + half, 0.15f, z1), CityMaterials.Sidewalk);
         var rail = Color.Hex("#3f6f9a");
+        var blockers = BlockersBeside(colliders);
         foreach (var side in new[] { -1f, 1f })
         {
             var rx = x + side * (half - 0.25f);
@@ -158,8 +169,15 @@ public static class CityBuilder
                 // Each piece follows the curve's slope, so the arch reads as one steel bow.
                 var slope = 6f * MathF.PI / span * MathF.Cos(u * MathF.PI);
                 var length = span / pieces * MathF.Sqrt(1f + slope * slope) + 0.3f;
-                meshes.Box(m.flat, new Vector3(rx, y, z), new Vector3(0.5f, 0.5f, length), rail, Quat.Euler(-MathF.Atan(slope) * Mathf.Rad2Deg, 0, 0));
-                if (i % 2 == 1) meshes.Box(m.flat, new Vector3(rx, (1.2f + y) / 2f, z), new Vector3(0.12f, y - 1.2f, 0.12f), rail);
+                var turn = Quat.Euler(-MathF.Atan(slope) * Mathf.Rad2Deg, 0, 0);
+                meshes.Box(m.flat, new Vector3(rx, y, z), new Vector3(0.5f, 0.5f, length), rail, turn);
+                // The cameras stop at the bow; the robot, cars and shots pass it (the rails keep them on the deck).
+                CameraBlockers.Add(blockers, $"BridgeArch{x}", new Vector3(rx, y, z), new Vector3(0.5f, 0.5f, length), turn);
+                if (i % 2 == 1)
+                {
+                    meshes.Box(m.flat, new Vector3(rx, (1.2f + y) / 2f, z), new Vector3(0.12f, y - 1.2f, 0.12f), rail);
+                    CameraBlockers.Add(blockers, $"BridgeHanger{x}", new Vector3(rx, (1.2f + y) / 2f, z), new Vector3(0.12f, y - 1.2f, 0.12f));
+                }
             }
         }
         foreach (var z in new[] { 32f, 48f })

@@ -30,37 +30,19 @@ public sealed class CityMaterials
         // ground and streets hidden behind buildings fail the depth test instead of being shaded.
         facade = new Material(Color.white, "facade")
         {
-            mainTexture = ProceduralTextures.Windows(Color.white, Color.Hex("#5a7da3"), Color.Hex("#fff2c2"), 4, 4),
+            mainTexture = CityTextures.Windows(Color.white, Color.Hex("#5a7da3"), Color.Hex("#fff2c2"), 4, 4),
         };
         shopfront = new Material(Color.white, "shopfront")
         {
-            mainTexture = ProceduralTextures.Windows(Color.Hex("#2b2f36"), Color.Hex("#ffd27a"), Color.Hex("#8fe3ff"), 3, 1),
+            mainTexture = CityTextures.Windows(Color.Hex("#2b2f36"), Color.Hex("#ffd27a"), Color.Hex("#8fe3ff"), 3, 1),
             emissionColor = Color.Hex("#3a2a10"),
         };
         flat = new Material(Color.white, "flat");
-        road = new Material(Color.white, "road") { mainTexture = ProceduralTextures.Road(Asphalt, Color.Hex("#e6e6e6"), Color.Hex("#f2c12e")) };
-        crossing = new Material(Color.white, "crossing") { mainTexture = CrossingTexture() };
+        road = new Material(Color.white, "road") { mainTexture = CityTextures.Road(Asphalt, Color.Hex("#e6e6e6"), Color.Hex("#f2c12e")) };
+        crossing = new Material(Color.white, "crossing") { mainTexture = CityTextures.Crossing(Asphalt, Color.Hex("#e6e6e6")) };
         glow = new Material(Color.Hex("#fff3c8"), "glow") { emissionColor = Color.Hex("#ffe9a8"), unlit = true };
         water = new Material(Color.Hex("#2a6690"), "water") { emissionColor = Color.Hex("#06141f") };
         crate = new Material(Color.white, "crate") { mainTexture = ProceduralTextures.Grid(Color.Hex("#b07a3c"), Color.Hex("#6e4622"), 2, 10) };
         barrel = new Material(Color.white, "barrel") { mainTexture = ProceduralTextures.Stripes(Color.Hex("#c9332b"), Color.Hex("#e8e2d0"), 6) };
-    }
-
-    /// <summary>An intersection: plain asphalt with a zebra crossing along each of its four sides.</summary>
-    private static Texture2D CrossingTexture()
-    {
-        var t = new Texture2D(128, 128, "crossing");
-        for (var y = 0; y < 128; y++)
-            for (var x = 0; x < 128; x++)
-            {
-                var grain = ((x * 73 + y * 151) % 17) / 17f * 0.06f - 0.03f;
-                var c = new Color(Asphalt.r + grain, Asphalt.g + grain, Asphalt.b + grain);
-                var nearEdgeY = y < 14 || y >= 114;
-                var nearEdgeX = x < 14 || x >= 114;
-                if (nearEdgeY && !nearEdgeX && x % 12 < 6) c = Color.Hex("#e6e6e6");
-                if (nearEdgeX && !nearEdgeY && y % 12 < 6) c = Color.Hex("#e6e6e6");
-                t.SetPixel(x, y, c);
-            }
-        return t;
     }
 }

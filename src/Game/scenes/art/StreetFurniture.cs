@@ -8,7 +8,7 @@ public static class StreetFurniture
 
     public static void Build(CityMeshes meshes, CityMaterials m, Transform colliders, List<Bounds> footprints)
     {
-        Lamps(meshes, m);
+        Lamps(meshes, m, CityBuilder.BlockersBeside(colliders));
         ParkedCars(meshes, m, colliders, footprints);
         DeadEnds(meshes, m, colliders);
     }
@@ -22,7 +22,7 @@ public static class StreetFurniture
         meshes.AddWithFarCopy(m.flat, PrimitiveType.Cone, at + new Vector3(0, 4.4f * size, 0), new Vector3(2.8f, 3.2f, 2.8f) * size, leaf * 1.12f);
     }
 
-    private static void Lamps(CityMeshes meshes, CityMaterials m)
+    private static void Lamps(CityMeshes meshes, CityMaterials m, Transform blockers)
     {
         const float hw = CityPlan.RoadWidth / 2f;
         var lines = CityPlan.Lines;
@@ -33,13 +33,18 @@ public static class StreetFurniture
                     {
                         // North–south roads have no sidewalk over the river except on the bridges.
                         if (!(t > CityPlan.RiverSouth - 2 && t < CityPlan.RiverNorth + 2))
-                            Lamp(meshes, m, new Vector3(c + side * (hw + 1.2f), 0, t), new Vector3(-side, 0, 0));
-                        Lamp(meshes, m, new Vector3(t + 6f, 0, c + side * (hw + 1.2f)), new Vector3(0, 0, -side));
+                            Lamp(meshes, m, blockers, new Vector3(c + side * (hw + 1.2f), 0, t), new Vector3(-side, 0, 0));
+                        Lamp(meshes, m, blockers, new Vector3(t + 6f, 0, c + side * (hw + 1.2f)), new Vector3(0, 0, -side));
                     }
     }
 
-    private static void Lamp(CityMeshes meshes, CityMaterials m, Vector3 at, Vector3 towardRoad)
+    /// <summary>A lamp post: drawn merged with its street, so the cameras get a blocker for it rather than fading it.</summary>
+    private static void Lamp(CityMeshes meshes, CityMaterials m, Transform blockers, Vector3 at, Vector3 towardRoad)
     {
+        // The pole, and the arm with its head; nothing walks into them, only the cameras stop at them.
+        CameraBlockers.Add(blockers, "LampPost", at + new Vector3(0, 3.5f, 0), new Vector3(0.22f, 7f, 0.22f));
+        CameraBlockers.Add(blockers, "LampArm", at + new Vector3(0, 6.85f, 0) + towardRoad * 1f,
+            new Vector3(0.6f + MathF.Abs(towardRoad.X) * 1.4f, 0.4f, 0.6f + MathF.Abs(towardRoad.Z) * 1.4f));
         var pole = Color.Hex("#30343a");
         const float far = CityMeshes.SmallDetail;
         meshes.Box(m.flat, at + new Vector3(0, 3.5f, 0), new Vector3(0.22f, 7f, 0.22f), pole, far: far);

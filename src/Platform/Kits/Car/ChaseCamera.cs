@@ -6,7 +6,7 @@ namespace MechShift.Platform.Kits;
 /// <summary>
 /// The car form's camera: behind and above the car. It swings round behind a turning car and
 /// pulls back a little with speed, easing both; it rides with the car itself, so at a steady
-/// speed it keeps its distance instead of trailing. It stays in front of walls between it and the car.
+/// speed it keeps its distance instead of trailing. It stays in front of walls and posts between it and the car.
 /// The mouse (its look button held) or a drag on the look field swings it round the car; let go,
 /// it swings back behind.
 /// </summary>
@@ -30,7 +30,10 @@ public sealed class ChaseCamera : Behaviour
 
     public float clearance = 0.3f;
     public float teleportDistance = 10f;
-    public int obstacleMask = KitPhysics.SceneryMask;
+    public int obstacleMask = CameraBlockers.CameraMask;
+
+    /// <summary>Keeps the view clear of what stands between the camera and the car.</summary>
+    public readonly CameraBoom boom = new() { nearest = 0.5f };
 
     public VirtualLookField? lookField;
 
@@ -47,7 +50,11 @@ public sealed class ChaseCamera : Behaviour
     private Vector3 lastTarget;
     private bool placed;
 
-    protected override void OnEnable() => placed = false;
+    protected override void OnEnable()
+    {
+        placed = false;
+        boom.Reset();
+    }
 
     protected override void LateUpdate()
     {
@@ -79,7 +86,9 @@ public sealed class ChaseCamera : Behaviour
         var ride = new Vector3(p.X, rideY, p.Z);
         var look = ride + Vector3.UnitY * lookHeight;
         var want = ride + Vector3.Transform(new Vector3(0f, height, -back), Quat.Euler(0f, heading, 0f));
-        transform.position = KitPhysics.ClearView(look, want, clearance, obstacleMask, target, nearest: 0.5f);
+        boom.radius = clearance;
+        boom.mask = obstacleMask;
+        transform.position = boom.Place(look, want, target, dt);
         transform.LookAt(look);
         placed = true;
     }

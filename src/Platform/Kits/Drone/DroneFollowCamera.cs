@@ -29,7 +29,10 @@ public sealed class DroneFollowCamera : Behaviour
     /// <summary>The lowest the camera goes above the surface under it.</summary>
     public float minClearance = 1f;
 
-    public int obstacleMask = KitPhysics.SceneryMask;
+    public int obstacleMask = CameraBlockers.CameraMask;
+
+    /// <summary>Keeps the view clear of what stands between the camera and the ship.</summary>
+    public readonly CameraBoom boom = new() { nearest = 0.5f };
 
     /// <summary>A target that moves further than this in one frame was put somewhere new: the camera starts afresh behind it.</summary>
     public float teleportDistance = 10f;
@@ -51,6 +54,7 @@ public sealed class DroneFollowCamera : Behaviour
     protected override void OnEnable()
     {
         placed = false;
+        boom.Reset();
         Follow(0f, 0f, false);
     }
 
@@ -84,8 +88,12 @@ public sealed class DroneFollowCamera : Behaviour
         var ahead = Vector3.Transform(Vector3.UnitZ, Quat.Euler(0f, heading, 0f));
         var ride = new Vector3(p.X, rideY, p.Z);
         var pos = ride - ahead * distance + new Vector3(0f, height, 0f);
-        var look = ride + ahead * lookAhead + new Vector3(0f, 1f, 0f);
-        transform.position = KitPhysics.ClearView(p, pos, minClearance, obstacleMask, target, nearest: 0.5f);
+        // Risen over the ship by a wall behind it, it looks at the ship rather than past it.
+        var ahead01 = boom.liftWhenPulled > 0f ? 1f - Math.Clamp(boom.lift / boom.liftWhenPulled, 0f, 1f) : 1f;
+        var look = ride + ahead * (lookAhead * ahead01) + new Vector3(0f, 1f, 0f);
+        boom.radius = minClearance;
+        boom.mask = obstacleMask;
+        transform.position = boom.Place(p, pos, target, dt);
         transform.LookAt(look);
         placed = true;
     }

@@ -20,6 +20,9 @@ public static class VirtualKeys
     /// <summary>Sink (spaceship); C sinks too.</summary>
     public const int Descend = (int)KeyCode.Q;
 
+    /// <summary>The beam, held while it fires.</summary>
+    public const int Beam = (int)KeyCode.F;
+
     public const int RiseAlt = (int)KeyCode.Space;
 
     public const int DescendAlt = (int)KeyCode.C;

@@ -6,7 +6,8 @@ namespace MechShift.Platform.Kits;
 /// <summary>
 /// The third-person kit's camera: orbits behind its target at the distance and height of the
 /// current named state. The mouse turns it while the right button is held, a look field turns it
-/// on touch; it never sinks into the ground or behind a wall between it and the target.
+/// on touch; it never sinks into the ground or behind a wall or post between it and the target
+/// (see <see cref="CameraBoom"/>).
 /// </summary>
 public sealed class ThirdPersonCamera : Behaviour
 {
@@ -34,7 +35,10 @@ public sealed class ThirdPersonCamera : Behaviour
     /// <summary>Gap kept between the camera and a surface it is pulled in front of.</summary>
     public float clearance = 0.3f;
 
-    public int obstacleMask = KitPhysics.SceneryMask;
+    public int obstacleMask = CameraBlockers.CameraMask;
+
+    /// <summary>Keeps the view clear of what stands between the camera and the robot.</summary>
+    public readonly CameraBoom boom = new();
 
     public CameraState current { get; private set; } = new("Default", 8.5f, 3.4f);
 
@@ -67,7 +71,11 @@ public sealed class ThirdPersonCamera : Behaviour
         if (target is not null) yaw = target.eulerAngles.Y;
     }
 
-    protected override void OnEnable() => placed = false;
+    protected override void OnEnable()
+    {
+        placed = false;
+        boom.Reset();
+    }
 
     protected override void Update()
     {
@@ -104,7 +112,9 @@ public sealed class ThirdPersonCamera : Behaviour
         }
         var focus = new Vector3(p.X, rideY + height * 0.75f, p.Z);
         var want = focus + Vector3.Transform(new Vector3(0f, height * 0.35f, -distance), Quat.Euler(pitch, yaw, 0f));
-        transform.position = KitPhysics.ClearView(focus, want, clearance, obstacleMask, target);
+        boom.radius = clearance;
+        boom.mask = obstacleMask;
+        transform.position = boom.Place(focus, want, target, dt);
         transform.LookAt(focus);
         placed = true;
         if (GetComponent<Camera>() is { } cam)

@@ -1,0 +1,7 @@
+namespace MechShift.Engine;
+
+public enum WindowMode
+{
+    Windowed,
+    BorderlessFullscreen,
+}

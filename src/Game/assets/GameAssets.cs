@@ -1,0 +1,10 @@
+/// <summary>Hands the engine the game's own words before the first scene: icons, sounds and layer names.</summary>
+public static class GameAssets
+{
+    public static void Register()
+    {
+        GameIcons.Register();
+        GameSounds.Register();
+        GameLayers.Register();
+    }
+}

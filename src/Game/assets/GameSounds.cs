@@ -1,0 +1,33 @@
+using static MechShift.Engine.Synth;
+
+/// <summary>
+/// The game's short sounds, made in code: UI clicks, shots, blasts, the transformation sweep, the
+/// coin chime, hits and the beam. <see cref="Register"/> hands the recipes to the engine at start-up.
+/// </summary>
+public static class GameSounds
+{
+    public const string Click = "click";
+    public const string Shot = "shot";
+    public const string Blast = "blast";
+    public const string Transformation = "transform";
+    public const string Coin = "coin";
+    public const string Hit = "hit";
+    public const string Laser = "laser";
+
+    public static readonly (string name, SoundRecipe recipe)[] All =
+    {
+        (Click, new SoundRecipe(0.05f, t => Tone(t, 1400f) * Decay(t, 60f))),
+        (Shot, new SoundRecipe(0.18f, t => (Noise(t) * 0.7f + Tone(t, 180f - 500f * t) * 0.5f) * Decay(t, 22f))),
+        (Blast, new SoundRecipe(0.7f, t => Noise(t) * Decay(t, 5f) * (0.6f + 0.4f * Tone(t, 45f)))),
+        (Transformation, new SoundRecipe(0.6f, t => (Tone(t, 220f + 700f * t) * 0.5f + Tone(t, 330f + 1050f * t) * 0.3f) * Decay(t, 3f))),
+        (Coin, new SoundRecipe(0.25f, t => Tone(t, t < 0.08f ? 988f : 1319f) * Decay(t, 10f))),
+        (Hit, new SoundRecipe(0.12f, t => (Noise(t) * 0.5f + Tone(t, 90f) * 0.5f) * Decay(t, 30f))),
+        (Laser, new SoundRecipe(0.3f, t => Tone(t, 900f - 600f * t) * Decay(t, 8f) * 0.6f)),
+    };
+
+    /// <summary>Registers every sound; calling it again changes nothing.</summary>
+    public static void Register()
+    {
+        foreach (var (name, recipe) in All) SoundEffects.Register(name, recipe);
+    }
+}

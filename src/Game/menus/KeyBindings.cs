@@ -1,0 +1,71 @@
+using System.Globalization;
+
+/// <summary>
+/// The player's keys: each action's key from the stored settings ("Key_" + action), its default
+/// otherwise. A key already doing another action is refused, and so are the keys the menus need
+/// (the arrows, Enter, Tab). <see cref="Apply"/> hands the moves to the engine's input seam.
+/// </summary>
+public static class KeyBindings
+{
+    private static readonly KeyCode[] MenuKeys = { KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Tab };
+
+    public static KeyCode Get(KeyAction action)
+    {
+        var stored = PlayerPrefs.GetInt(PrefsKeys.Key(action.id), (int)action.key);
+        return Enum.IsDefined(typeof(KeyCode), stored) && stored != 0 ? (KeyCode)stored : action.key;
+    }
+
+    /// <summary>Binds the key to the action, or explains in <paramref name="refusal"/> why not.</summary>
+    public static bool TrySet(KeyAction action, KeyCode key, out string refusal)
+    {
+        refusal = "";
+        if (key == KeyCode.None || key >= KeyCode.Mouse0)
+        {
+            refusal = "That key cannot be bound.";
+            return false;
+        }
+        if (Array.IndexOf(MenuKeys, key) >= 0)
+        {
+            refusal = $"{Label(key)} is kept for the menus.";
+            return false;
+        }
+        foreach (var other in KeyActions.All)
+        {
+            if (other == action || Get(other) != key) continue;
+            refusal = $"{Label(key)} is already used by {other.label}.";
+            return false;
+        }
+        if (key == action.key) PlayerPrefs.DeleteKey(PrefsKeys.Key(action.id));
+        else PlayerPrefs.SetInt(PrefsKeys.Key(action.id), (int)key);
+        Apply();
+        return true;
+    }
+
+    public static void ResetAll()
+    {
+        foreach (var a in KeyActions.All) PlayerPrefs.DeleteKey(PrefsKeys.Key(a.id));
+        Apply();
+    }
+
+    public static void Apply() => InputBindings.SetKeyRemap(KeyActions.All.Select(a => (a.key, Get(a))));
+
+    /// <summary>A key as the settings and the HUD show it: "SPACE", "L-CTRL", "1".</summary>
+    public static string Label(KeyCode key)
+    {
+        if (key is >= KeyCode.Alpha0 and <= KeyCode.Alpha9) return ((int)(key - KeyCode.Alpha0)).ToString(CultureInfo.InvariantCulture);
+        if (key is >= KeyCode.Keypad0 and <= KeyCode.Keypad9) return "NUM " + ((int)(key - KeyCode.Keypad0)).ToString(CultureInfo.InvariantCulture);
+        return key switch
+        {
+            KeyCode.Escape => "ESC",
+            KeyCode.LeftControl => "L-CTRL",
+            KeyCode.RightControl => "R-CTRL",
+            KeyCode.LeftShift => "L-SHIFT",
+            KeyCode.RightShift => "R-SHIFT",
+            KeyCode.LeftAlt => "L-ALT",
+            KeyCode.RightAlt => "R-ALT",
+            KeyCode.Return => "ENTER",
+            KeyCode.BackQuote => "`",
+            _ => key.ToString().ToUpperInvariant(),
+        };
+    }
+}
