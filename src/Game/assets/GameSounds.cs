@@ -13,6 +13,8 @@ public static class GameSounds
     public const string Coin = "coin";
     public const string Hit = "hit";
     public const string Laser = "laser";
+    public const string EnemyShot = "enemyShot";
+    public const string Explosion = "explosion";
 
     public static readonly (string name, SoundRecipe recipe)[] All =
     {
@@ -23,6 +25,10 @@ public static class GameSounds
         (Coin, new SoundRecipe(0.25f, t => Tone(t, t < 0.08f ? 988f : 1319f) * Decay(t, 10f))),
         (Hit, new SoundRecipe(0.12f, t => (Noise(t) * 0.5f + Tone(t, 90f) * 0.5f) * Decay(t, 30f))),
         (Laser, new SoundRecipe(0.3f, t => Tone(t, 900f - 600f * t) * Decay(t, 8f) * 0.6f)),
+        // The enemy rifle: a lower, buzzing crack, so hostile fire is heard apart from the player's own.
+        (EnemyShot, new SoundRecipe(0.16f, t => (Noise(t) * 0.5f + MathF.Sign(Tone(t, 140f - 300f * t)) * 0.35f) * Decay(t, 26f))),
+        // A robot blowing up: a sharp crack over a long low rumble.
+        (Explosion, new SoundRecipe(1.2f, t => (Noise(t) * (Decay(t, 9f) * 0.8f + 0.25f * Decay(t, 2.2f)) + Tone(t, 38f + 20f * Decay(t, 4f)) * 0.45f * Decay(t, 2.5f)))),
     };
 
     /// <summary>Registers every sound; calling it again changes nothing.</summary>

@@ -87,7 +87,7 @@ public sealed class EnemyAI : Behaviour, IDamageEnemy
 
     protected override void Update()
     {
-        var look = GameObject.FindGameObjectWithTag("LookAt");
+        var look = FindLookAt();
         if (look is null) return;
         Player = look;
         var here = transform.position;
@@ -98,6 +98,27 @@ public sealed class EnemyAI : Behaviour, IDamageEnemy
         else if (Health > 0f) Idle();
 
         if (!InCoRoutine) renewal = StartCoroutine(DoSomethink());
+    }
+
+    private static int lookFrame = -1;
+    private static GameObject? lookAt;
+
+    static EnemyAI() => RunReset.Register(() =>
+    {
+        lookFrame = -1;
+        lookAt = null;
+    });
+
+    /// <summary>
+    /// The object tagged "LookAt", looked up afresh each frame but once for all enemies: the search
+    /// walks the whole scene, and a street full of robots would repeat it for each.
+    /// </summary>
+    private static GameObject? FindLookAt()
+    {
+        if (lookFrame == Time.frameCount && (lookAt is null || (IsLive(lookAt) && lookAt.activeInHierarchy && lookAt.CompareTag("LookAt")))) return lookAt;
+        lookFrame = Time.frameCount;
+        lookAt = GameObject.FindGameObjectWithTag("LookAt");
+        return lookAt;
     }
 
     private void Chase(bool seen)

@@ -16,7 +16,7 @@ public sealed class EnemyGunFx : Behaviour
         flash?.SetActive(true);
         flashLeft = flashTime;
         sparks?.Play();
-        SoundEffects.Play(EnemySounds.Shot, volume);
+        SoundEffects.Play(GameSounds.EnemyShot, volume);
     }
 
     protected override void Update()

@@ -16,7 +16,7 @@ public sealed class Wreck : Behaviour
     protected override void OnEnable()
     {
         age = 0f;
-        SoundEffects.Play(EnemySounds.Explosion);
+        SoundEffects.Play(GameSounds.Explosion);
         foreach (var b in bursts) b?.Play();
         smoke?.Play();
         if (fireball is not null)

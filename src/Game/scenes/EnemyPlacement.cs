@@ -26,13 +26,13 @@ public static class EnemyPlacement
     {
         new[] { T(40, -156.5f, true), T(-40, -156.5f, true), T(40, -76.5f, true) },
         new[] { T(-83.5f, -120, false), T(-163.5f, -120, false), T(-83.5f, -40, false), T(-163.5f, -40, false) },
-        new[] { T(-40, -76.5f, true), T(-120, -76.5f, true), T(-40, 3.5f, true), T(-120, 3.5f, true) },
+        new[] { T(-40, -76.5f, true), T(-120, -76.5f, true), T(-40, 3.5f, true), T(-120, -3.5f, true) },
         new[] { T(76.5f, -40, false), T(-3.5f, -40, false), T(40, -76.5f, true), T(-40, 3.5f, true), T(120, 3.5f, true) },
         new[] { T(40, 83.5f, true), T(120, 83.5f, true), T(40, 163.5f, true), H(120, 163.5f, true), T(-3.5f, 120, false) },
         new[] { T(-3.5f, 120, false), T(-83.5f, 120, false), H(-40, 83.5f, true), T(-120, 163.5f, true), H(40, 163.5f, true), T(-120, 83.5f, true) },
-        new[] { T(120, -156.5f, true), H(120, -76.5f, true), T(156.5f, -40, false), H(76.5f, -120, false), T(76.5f, -40, false), T(40, -156.5f, true) },
-        new[] { T(156.5f, -120, false), H(76.5f, -120, false), T(40, -156.5f, true), H(120, -76.5f, true), T(40, -76.5f, true), H(156.5f, -40, false), T(76.5f, -40, false) },
-        new[] { H(-120, 83.5f, true), T(-120, 163.5f, true), H(-83.5f, 120, false), T(-120, 3.5f, true), H(-40, 83.5f, true), T(-40, 163.5f, true), T(-163.5f, -40, false) },
+        new[] { T(120, -156.5f, true), H(120, -83.5f, true), T(156.5f, -40, false), H(76.5f, -120, false), T(76.5f, -40, false), T(40, -156.5f, true) },
+        new[] { T(156.5f, -120, false), H(76.5f, -120, false), T(40, -156.5f, true), H(120, -83.5f, true), T(40, -76.5f, true), H(156.5f, -40, false), T(76.5f, -40, false) },
+        new[] { H(-120, 83.5f, true), T(-120, 163.5f, true), H(-83.5f, 120, false), T(-120, -3.5f, true), H(-40, 83.5f, true), T(-40, 163.5f, true), T(-163.5f, -40, false) },
         new[] { H(156.5f, 120, false), T(76.5f, 120, false), H(120, 3.5f, true), T(40, 83.5f, true), H(120, 163.5f, true), T(40, 3.5f, true), H(40, 163.5f, true), T(-3.5f, 120, false) },
     };
 
@@ -43,10 +43,10 @@ public static class EnemyPlacement
         H(40, 163.5f, true), T(-83.5f, 120, false), T(156.5f, -40, false), H(76.5f, -120, false),
     };
 
-    /// <summary>The arena: four posts inside the ring of cover, patrolling short beats.</summary>
+    /// <summary>The arena: four posts between the platforms and the ring of cover, patrolling short beats.</summary>
     public static readonly EnemyPost[] Arena =
     {
-        T(14, 14, true, 8f), T(-14, -14, true, 8f), T(14, -14, false, 8f), H(-14, 14, false, 8f),
+        T(0, 20, true, 8f), T(0, -20, true, 8f), T(22, 0, false, 8f), H(-22, 0, false, 8f),
     };
 
     /// <summary>The posts for a scene in the current mode and level; none for the tutorial.</summary>
@@ -59,7 +59,7 @@ public static class EnemyPlacement
     };
 
     /// <summary>Places the spawners of the current mode and level; the scene's set-up calls it once.</summary>
-    public static GameObject? Place(string sceneName, CityLayout layout)
+    public static GameObject? Place(string sceneName)
     {
         var mode = GameManager.Instance?.GMode ?? GameModes.Levels;
         var level = GameManager.Instance?.LevelSelected ?? 0;

@@ -69,7 +69,7 @@ public static class GameplayScene
 
         manager.healtPickups = Pickups.Health(layout.healthSpots);
         manager.coinsPickups = Pickups.Coins(layout.coinSpots);
-        EnemyPlacement.Place(scene.name, layout);
+        EnemyPlacement.Place(scene.name);
         SwarmPlacement.Build(scene.name);
         TrafficPlacement.Place(scene.name, layout);
         return hud;

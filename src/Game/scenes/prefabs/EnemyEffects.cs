@@ -77,7 +77,7 @@ public static class EnemyEffects
         Hulk(go.transform, burnt, PrimitiveType.Cube, new Vector3(-0.8f, 0.2f, 0.7f) * size, new Vector3(0.35f, 0.35f, 0.9f) * size, new Vector3(10, 60, 85));
         Hulk(go.transform, ember, PrimitiveType.Cube, new Vector3(0, 0.72f, 0) * size, new Vector3(0.5f, 0.08f, 0.6f) * size, new Vector3(0, 20, 8));
 
-        var fire = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, new Material(Color.Hex("#ffb040"), "Enemy fireball") { emissionColor = Color.Hex("#ff9020"), unlit = true }, "Fireball", go.transform);
+        var fire = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, new Material(Color.Hex("#ff7a1e"), "Enemy fireball") { emissionColor = Color.Hex("#ff6010"), unlit = true }, "Fireball", go.transform);
         fire.transform.localPosition = new Vector3(0, 1.6f * size, 0);
         fire.SetActive(false);
         wreck.fireball = fire.transform;
@@ -90,12 +90,13 @@ public static class EnemyEffects
         var sparks = Burst(go.transform, "Sparks", 30, 15f, 0.12f, 0.8f, Color.Hex("#ffd060"), Color.Hex("#ff3000").WithAlpha(0f), spheres: false, gravity: 1f);
         wreck.bursts = new[] { flash, debris, sparks };
 
-        var smoke = Burst(go.transform, "Smoke", 4, 1.8f, 1.1f * size, 2.6f, Color.Hex("#3a3634").WithAlpha(0.85f), Color.Hex("#7a7470").WithAlpha(0f), spheres: false, gravity: -0.12f);
+        // Smoke is blended, not added: dark puffs must not pile up into a white glow.
+        var smoke = Burst(go.transform, "Smoke", 4, 1.8f, 1.1f * size, 2.6f, Color.Hex("#2e2a28").WithAlpha(0.8f), Color.Hex("#8a8480").WithAlpha(0f), spheres: true, gravity: -0.12f);
         smoke.transform.localPosition = new Vector3(0, 0.8f * size, 0);
         smoke.shape = ParticleShape.Hemisphere;
         smoke.coneAngle = 18f;
         smoke.looping = true;
-        smoke.emissionRate = 7f;
+        smoke.emissionRate = 6f;
         smoke.endSizeFactor = 2.6f;
         smoke.drag = 0.8f;
         wreck.smoke = smoke;
