@@ -1,4 +1,5 @@
 using MechShift.Engine;
+using MechShift.Platform.Sdks;
 
 namespace MechShift.Game.Tests;
 
@@ -15,6 +16,8 @@ internal sealed class GameTest : IDisposable
         this.keepData = keepData;
         GameSetup.Configure();
         host = new GameHost(new HostOptions { LogToConsole = false, DataDir = dataDir, Seed = seed });
+        // Ads that never fill unless a test asks for others, so screens play without ad cards in the way.
+        SdkServices.UseAdSimulation(AdSimulationSettings.NoFill());
     }
 
     private readonly bool keepData;

@@ -3,18 +3,55 @@ using MechShift.Platform.Sdks;
 namespace Vantor
 {
     /// <summary>
-    /// The one component the screens talk to for ads. It drives the network handlers on its child
-    /// objects (<see cref="AdNetwork"/>), in their order, starting each when it starts. A banner is
-    /// shown by the first handler that has one loaded, and hidden on the others; a full-screen ad is
-    /// shown by the first handler that can, and every handler passed over is asked to load one for
-    /// the next call.
+    /// The one component the screens talk to for ads. For each format it walks its sequence of
+    /// network handlers, the first that can serve winning; it pays rewarded ads, shows an app-open
+    /// ad when the application comes back to the foreground, and owns the small waiting panels shown
+    /// before full-screen ads. Nothing works until <see cref="InitializeNetworks"/> has run.
     /// </summary>
-    public sealed class AdNetworks : Singleton<AdNetworks>
+    public sealed partial class AdNetworks : Singleton<AdNetworks>
     {
+        public const int RewardCoins = 1000;
+
         /// <summary>How many of the latest screen requests <see cref="requestLog"/> keeps.</summary>
         public const int RequestLogLimit = 32;
 
-        public const int RewardCoins = 1000;
+        public const string RewardedWaitText = "Please wait, rewarded ad is being loaded...";
+        public const float InterstitialWait = 5f;
+        public const float RewardedWait = 3f;
+        public const float RewardedCloseAfter = 2f;
+        public const float RewardedShowDelay = 0.15f;
+
+        public bool enableTestAds;
+        public AdSettings? adSettings;
+        public AdNetwork[] appOpenAdSequence = Array.Empty<AdNetwork>();
+        public AdNetwork[] bannerSimpleAdSequence = Array.Empty<AdNetwork>();
+        public AdNetwork[] bannerRectAdSequence = Array.Empty<AdNetwork>();
+        public AdNetwork[] interstitialAdSequence = Array.Empty<AdNetwork>();
+        public AdNetwork[] rewardedAdSequence = Array.Empty<AdNetwork>();
+        public AdNetwork? applovinHandler;
+        public AdNetwork? admobHandler;
+
+        public Canvas? adLoadingCanvas;
+        public GameObject? rewardedLoadingUI;
+        public Text? adInfoText;
+        public GameObject? closeButton;
+        public GameObject? interstitialLoadingUI;
+        public Text? adLoadingTimeText;
+        public Camera? canvasCamera;
+        public int canvasSortingOrder;
+
+        public bool showAllAds;
+        public bool showAppOpenAds;
+        public bool showInterstitialsAds;
+        public bool showBannerSimpleAds;
+        public bool showBannerRectAds;
+        public bool enableRemoteConfig;
+        public bool enableRemoteConfigSequence;
+        public bool isInitialized;
+
+        public bool canShowAppOpenAdIOS;
+        public bool isWaitingForAppopenAdFix;
+        public float appopenWaitTimeToEnableAgainIOS;
 
         /// <summary>The latest screen requests, oldest first ("ShowBannerSimpleAd(True)"), for tests and tools.</summary>
         public readonly List<string> requestLog = new();
@@ -22,92 +59,97 @@ namespace Vantor
         /// <summary>Raised when a rewarded ad was asked for and no network could show one.</summary>
         public static event Action? OnRewardedAdNotAvailable;
 
-        /// <summary>Raised after a watched rewarded ad has paid its coins.</summary>
+        /// <summary>Raised after a reward was paid.</summary>
         public static event Action? OnRewardGiven;
+
+        /// <summary>Raised by the AppLovin handler when its rewarded ad closes.</summary>
+        public static event Action? OnRewardedAdClosed;
 
         static AdNetworks() => RunReset.Register(() =>
         {
             OnRewardedAdNotAvailable = null;
             OnRewardGiven = null;
+            OnRewardedAdClosed = null;
         });
 
-        private AdNetwork[] handlers = Array.Empty<AdNetwork>();
+        private IAdMobSdk? appStateSource;
 
-        /// <summary>Until the ad settings give real unit ids, each format's unit is named after it.</summary>
-        public static string UnitId(AdFormat format) => format.ToString();
+        internal static void RaiseRewardedAdClosed() => OnRewardedAdClosed?.Invoke();
 
-        /// <summary>The handlers in the order they are tried.</summary>
-        public IReadOnlyList<AdNetwork> Handlers => handlers;
-
+        // Replaces the singleton base's creation step: nothing is marked to survive here. The boot
+        // scene hangs this object under the game manager, whose object lives for the run; a copy in a
+        // reloaded boot scene goes with the game manager's copy and must leave the networks alone.
         protected override void Awake()
         {
-            // Replaces the base's creation step: nothing is marked to survive here. The boot scene
-            // hangs this object under the game manager, whose object lives for the run; a copy in a
-            // reloaded boot scene goes with the game manager's copy and must leave the networks alone.
-            if (Instance != this) return;
-            handlers = GetComponentsInChildren<AdNetwork>(includeInactive: true);
+            applovinHandler = GetComponentInChildren<AppLovinHandler>(includeInactive: true);
+            admobHandler = GetComponentInChildren<AdmobHandler>(includeInactive: true);
+            if (adLoadingCanvas is not null)
+            {
+                canvasSortingOrder = adLoadingCanvas.sortingOrder;
+                canvasCamera = adLoadingCanvas.worldCamera;
+                adLoadingCanvas.gameObject.SetActive(false);
+            }
+            interstitialLoadingUI?.SetActive(false);
+            rewardedLoadingUI?.SetActive(false);
+            if (adLoadingTimeText is not null) adLoadingTimeText.text = "";
+            enableRemoteConfigSequence = false;
+            showBannerRectAds = showInterstitialsAds = showBannerSimpleAds = showAppOpenAds = showAllAds = true;
+            enableRemoteConfig = false;
         }
 
-        protected override void Start()
+        protected override void OnEnable()
         {
-            foreach (var h in handlers) h.InitializeSDK();
+            if (appStateSource is not null) return;
+            appStateSource = SdkServices.adMob;
+            appStateSource.AppStateChanged += OnAppStateChanged;
         }
 
+        protected override void OnDisable()
+        {
+            try
+            {
+                if (appStateSource is not null) appStateSource.AppStateChanged -= OnAppStateChanged;
+                appStateSource = null;
+                if (!IsLive(applovinHandler)) return;
+                applovinHandler!.HideBannerSimple();
+                applovinHandler.HideBannerRect();
+                admobHandler?.HideBannerSimple();
+                admobHandler?.HideBannerRect();
+            }
+            catch (Exception)
+            {
+                // At shutdown the handlers' objects may already be going away.
+            }
+        }
+
+        // The handlers usually go in the same destruction as this object; what the SDKs hold for them
+        // is released all the same, or their banners would stay on the screen.
         protected override void OnDestroy()
         {
-            foreach (var h in handlers)
-                if (IsLive(h)) h.DestroyAllAdObjects();
+            applovinHandler?.DestroyAllAdObjects();
+            admobHandler?.DestroyAllAdObjects();
         }
 
-        public void ShowBannerSimpleAd(bool show)
+        public void InitializeNetworks(AdSettings adSettings)
         {
-            Note($"ShowBannerSimpleAd({show})");
-            if (!show)
+            appopenWaitTimeToEnableAgainIOS = 30f;
+            canShowAppOpenAdIOS = true;
+            this.adSettings = adSettings;
+            ApplyRemoteData();
+            if (!IsLive(applovinHandler))
             {
-                foreach (var h in handlers) h.HideBannerSimple();
+                Debug.LogError("ApplovinHandler is missing!");
                 return;
             }
-            var chosen = Walk(h => h.IsBannerSimpleAvailable(), h => h.RequestNewBannerSimple());
-            if (chosen is null) return;
-            foreach (var h in handlers)
-                if (h != chosen) h.HideBannerSimple();
-            chosen.ShowBannerSimple();
-        }
-
-        public void ShowBannerRectAd(bool show)
-        {
-            Note($"ShowBannerRectAd({show})");
-            if (!show)
+            if (!IsLive(admobHandler))
             {
-                foreach (var h in handlers) h.HideBannerRect();
+                Debug.LogError("AdmobHandler is missing!");
                 return;
             }
-            var chosen = Walk(h => h.IsBannerRectAvailable(), h => h.RequestNewBannerRect());
-            if (chosen is null) return;
-            foreach (var h in handlers)
-                if (h != chosen) h.HideBannerRect();
-            chosen.ShowBannerRect();
-        }
-
-        public void ExecuteSequence_Interstitial(int sequenceNo)
-        {
-            Note("ExecuteSequence_Interstitial");
-            foreach (var h in handlers)
-            {
-                if (h.ShowInterstitial()) return;
-                h.RequestNewInterstitial();
-            }
-        }
-
-        public void ExecuteSequence_Rewarded(int sequenceNo)
-        {
-            Note("ExecuteSequence_Rewarded");
-            foreach (var h in handlers)
-            {
-                if (h.ShowRewarded()) return;
-                h.RequestNewRewarded();
-            }
-            OnRewardedAdNotAvailable?.Invoke();
+            applovinHandler!.InitializeData(adSettings);
+            admobHandler!.InitializeData(adSettings);
+            applovinHandler.InitializeSDK();
+            isInitialized = true;
         }
 
         /// <summary>A rewarded ad was watched to the end: the coins, whatever screen asked for it.</summary>
@@ -117,18 +159,43 @@ namespace Vantor
             OnRewardGiven?.Invoke();
         }
 
-        /// <summary>
-        /// The first handler that has an ad; each one passed over is asked for one. With none, every
-        /// handler has been asked and the first is chosen (it asks again instead of showing).
-        /// </summary>
-        private AdNetwork? Walk(Func<AdNetwork, bool> available, Action<AdNetwork> request)
+        public void InitializeAdmobHandler() => admobHandler?.InitializeSDK();
+
+        public void ShowGDPRConsent() => applovinHandler?.LoadAndShowCmpFlow();
+
+        public void ShowMaxDebugger() => applovinHandler?.ShowDebugger();
+
+        public void ShowAdmobInspector() => admobHandler?.ShowAdInspector();
+
+        public void RequestNewAppOpenAd(bool applovin, bool admob)
         {
-            foreach (var h in handlers)
-            {
-                if (available(h)) return h;
-                request(h);
-            }
-            return handlers.Length > 0 ? handlers[0] : null;
+            if (showAllAds && showAppOpenAds && isInitialized) Ask(applovin, admob, h => h.RequestNewAppOpenAd());
+        }
+
+        public void RequestSimpleBannerAd(bool applovin, bool admob)
+        {
+            if (showAllAds && showBannerSimpleAds && isInitialized) Ask(applovin, admob, h => h.RequestNewBannerSimple());
+        }
+
+        public void RequestBannerRectAd(bool applovin, bool admob)
+        {
+            if (showAllAds && showBannerRectAds && isInitialized) Ask(applovin, admob, h => h.RequestNewBannerRect());
+        }
+
+        public void RequestNewInterstitialAd(bool applovin, bool admob)
+        {
+            if (showAllAds && showInterstitialsAds && isInitialized) Ask(applovin, admob, h => h.RequestNewInterstitial());
+        }
+
+        public void RequestNewRewardedAd(bool applovin, bool admob)
+        {
+            if (isInitialized) Ask(applovin, admob, h => h.RequestNewRewarded());
+        }
+
+        private void Ask(bool applovin, bool admob, Action<AdNetwork> request)
+        {
+            if (applovin && IsLive(applovinHandler)) request(applovinHandler!);
+            if (admob && IsLive(admobHandler)) request(admobHandler!);
         }
 
         private void Note(string request)

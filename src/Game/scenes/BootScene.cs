@@ -1,5 +1,3 @@
-using MechShift.Platform.Sdks;
-
 /// <summary>The first scene: the run's service objects and the title screen that opens the menu.</summary>
 public static class BootScene
 {
@@ -44,15 +42,6 @@ public static class BootScene
         manager.AddComponent<GameManager>();
         new GameObject("DataManager").AddComponent<DataManager>();
         // Under the game manager: it survives with it, and a reloaded boot scene's copy goes with the copy.
-        var ads = new GameObject("AdNetworks");
-        ads.transform.SetParent(manager.transform, false);
-        // One handler a network, in the order they are tried, each on a child named after its network.
-        foreach (var sdk in SdkServices.adNetworks)
-        {
-            var child = new GameObject(sdk.name);
-            child.transform.SetParent(ads.transform, false);
-            child.AddComponent<Vantor.SdkAdNetwork>().Use(sdk);
-        }
-        ads.AddComponent<Vantor.AdNetworks>();
+        AdsSetup.Build(manager.transform);
     }
 }

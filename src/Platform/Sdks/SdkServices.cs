@@ -4,15 +4,27 @@ namespace MechShift.Platform.Sdks;
 
 /// <summary>
 /// The outside services the game's handlers talk to in this run. Each run starts with the stand-ins
-/// that need no network (ads that never fill, offline configuration, analytics in a local file); a
-/// test installs scripted ones after its host starts and before the game asks for them.
+/// that need no network: the two simulated ad networks (behaving as ads.json in the data folder says,
+/// seeded from the run's seed), offline configuration, analytics in a local file. A test installs
+/// scripted ones after its host starts and before the game asks for them.
 /// </summary>
 public static class SdkServices
 {
     public const string AppLovin = "AppLovin";
     public const string AdMob = "AdMob";
 
-    public static IReadOnlyList<IAdNetworkSdk> adNetworks { get; private set; } = Array.Empty<IAdNetworkSdk>();
+    private static IAdMobSdk? adMobSdk;
+    private static IAppLovinSdk? appLovinSdk;
+    private static AdSimulationSettings? simulation;
+
+    /// <summary>The AdMob SDK of this run; the simulated one unless a test put another in.</summary>
+    public static IAdMobSdk adMob => adMobSdk ??= new SimulatedAdMob(adSimulation, SimulatedNetwork.RunSeed);
+
+    /// <summary>The AppLovin SDK of this run; the simulated one unless a test put another in.</summary>
+    public static IAppLovinSdk appLovin => appLovinSdk ??= new SimulatedAppLovin(adSimulation, SimulatedNetwork.RunSeed);
+
+    /// <summary>The simulated networks' behaviour, read from the data folder when first needed in a run.</summary>
+    public static AdSimulationSettings adSimulation => simulation ??= AdSimulationSettings.Load(Application.persistentDataPath);
 
     public static IRemoteConfigService remoteConfig { get; private set; } = new OfflineRemoteConfig();
 
@@ -28,7 +40,10 @@ public static class SdkServices
 
     private static void Defaults()
     {
-        adNetworks = new IAdNetworkSdk[] { new NoFillAdNetwork(AppLovin), new NoFillAdNetwork(AdMob) };
+        // Made when first asked for: the data folder is known only once the run has started.
+        adMobSdk = null;
+        appLovinSdk = null;
+        simulation = null;
         remoteConfig = new OfflineRemoteConfig();
         var local = new LocalAnalytics(EventsFile);
         analytics = local;
@@ -42,8 +57,19 @@ public static class SdkServices
         return string.IsNullOrEmpty(dir) ? null : Path.Combine(dir, "analytics.jsonl");
     }
 
-    /// <summary>The ad networks in the order the game tries them.</summary>
-    public static void UseAdNetworks(params IAdNetworkSdk[] networks) => adNetworks = networks.ToArray();
+    public static void UseAdNetworks(IAppLovinSdk appLovin, IAdMobSdk adMob)
+    {
+        appLovinSdk = appLovin;
+        adMobSdk = adMob;
+    }
+
+    /// <summary>Simulated networks with these settings instead of the data folder's.</summary>
+    public static void UseAdSimulation(AdSimulationSettings settings)
+    {
+        simulation = settings;
+        adMobSdk = null;
+        appLovinSdk = null;
+    }
 
     public static void UseRemoteConfig(IRemoteConfigService service) => remoteConfig = service;
 

@@ -9,13 +9,13 @@ public class ScriptedServiceTests
     {
         {
             "AdMob: requests nobody answered: Load(Interstitial, unit)",
-            () => { var n = new ScriptedAdNetwork("AdMob"); n.Load(AdFormat.Interstitial, "unit"); return n; },
-            s => ((ScriptedAdNetwork)s).NoFill(AdFormat.Interstitial)
+            () => { var n = new ScriptedAdMob(); n.LoadInterstitialAd("unit", (_, _) => { }); return n; },
+            s => ((ScriptedAdMob)s).NoFill(AdFormat.Interstitial)
         },
         {
-            "AppLovin: requests nobody answered: Initialize",
-            () => { var n = new ScriptedAdNetwork("AppLovin"); n.Initialize(_ => { }); return n; },
-            s => ((ScriptedAdNetwork)s).CompleteInit()
+            "AppLovin: requests nobody answered: InitializeSdk",
+            () => { var n = new ScriptedAppLovin(); n.InitializeSdk(); return n; },
+            s => ((ScriptedAppLovin)s).CompleteInit()
         },
         {
             "remote configuration: requests nobody answered: FetchConfigs",
@@ -43,19 +43,22 @@ public class ScriptedServiceTests
     [Fact]
     public void A_shown_full_screen_ad_is_used_up_and_stays_open_until_closed()
     {
-        var net = new ScriptedAdNetwork("AdMob");
-        var heard = new List<AdEventKind>();
-        net.AdReported += e => heard.Add(e.kind);
-        net.Show(AdFormat.Interstitial, "unit");
-        net.Load(AdFormat.Interstitial, "unit");
+        var net = new ScriptedAppLovin();
+        var heard = new List<string>();
+        net.Interstitial.OnAdDisplayFailedEvent += (_, _, _) => heard.Add("DisplayFailed");
+        net.Interstitial.OnAdLoadedEvent += (_, _) => heard.Add("Loaded");
+        net.Interstitial.OnAdDisplayedEvent += (_, _) => heard.Add("Displayed");
+        net.Interstitial.OnAdHiddenEvent += (_, _) => heard.Add("Hidden");
+        net.ShowInterstitial("unit");
+        net.LoadInterstitial("unit");
         net.Fill(AdFormat.Interstitial);
-        Assert.True(net.IsReady(AdFormat.Interstitial, "unit"));
-        net.Show(AdFormat.Interstitial, "unit");
-        Assert.False(net.IsReady(AdFormat.Interstitial, "unit"));
+        Assert.True(net.IsInterstitialReady("unit"));
+        net.ShowInterstitial("unit");
+        Assert.False(net.IsInterstitialReady("unit"));
         Assert.Equal(new[] { "Show(Interstitial, unit)" }, net.Outstanding);
         net.Close(AdFormat.Interstitial);
         net.Dispose();
-        Assert.Equal(new[] { AdEventKind.DisplayFailed, AdEventKind.Loaded, AdEventKind.Displayed, AdEventKind.Hidden }, heard);
+        Assert.Equal(new[] { "DisplayFailed", "Loaded", "Displayed", "Hidden" }, heard);
         Assert.Throws<InvalidOperationException>(() => net.Fill(AdFormat.Rewarded)); // nothing asked for
     }
 

@@ -1,0 +1,7 @@
+namespace MechShift.Platform.Sdks;
+
+public enum AdMobAdapterState
+{
+    NotReady,
+    Ready,
+}

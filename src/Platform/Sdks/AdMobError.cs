@@ -1,0 +1,4 @@
+namespace MechShift.Platform.Sdks;
+
+/// <summary>Why an AdMob load or show did not happen.</summary>
+public sealed record AdMobError(string message);

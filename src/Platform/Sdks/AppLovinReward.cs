@@ -1,0 +1,3 @@
+namespace MechShift.Platform.Sdks;
+
+public sealed record AppLovinReward(string label, int amount);

@@ -1,0 +1,4 @@
+namespace MechShift.Platform.Sdks;
+
+/// <summary>What the AppLovin SDK reports when it has started.</summary>
+public sealed record AppLovinSdkConfiguration(bool isSuccessfullyInitialized, AppLovinConsentGeography consentFlowUserGeography);
