@@ -1,7 +1,7 @@
 /// <summary>
 /// A burnt-out car: the charred shell sitting low on two lost wheels, a fire in the engine bay
 /// under a column of smoke, and the bang it went out with (a flash and flying debris). It burns
-/// out and clears the street after <see cref="BurnSeconds"/>.
+/// out and clears the street after <see cref="BurnSeconds"/>, with the robots' wreck keeper.
 /// </summary>
 public static class CarWreck
 {
@@ -89,8 +89,14 @@ public static class CarWreck
             ps.startColor = new Color(0.16f, 0.15f, 0.14f);
             ps.endColor = new Color(0.1f, 0.1f, 0.1f, 0.5f);
         });
-        EngineObject.Destroy(root, BurnSeconds);
+        // The robots' wreck keeper: the bang, the bursts, the smoke tailing off, and the clearing away.
+        var wreck = root.AddComponent<Wreck>();
+        wreck.bursts = new[] { Find(root, "Flash"), Find(root, "Debris") };
+        wreck.smoke = Find(root, "Smoke");
+        wreck.lifetime = BurnSeconds;
     }
+
+    private static ParticleSystem Find(GameObject root, string name) => root.transform.Find(name)!.GetComponent<ParticleSystem>()!;
 
     private static void Effect(GameObject root, string name, Vector3 at, Action<ParticleSystem> tune)
     {
@@ -98,7 +104,8 @@ public static class CarWreck
         go.transform.SetParent(root.transform, false);
         go.transform.localPosition = at;
         var ps = go.AddComponent<ParticleSystem>();
-        ps.playOnAwake = true;
+        // Only the fire starts by itself; the keeper starts the rest when the wreck comes on.
+        ps.playOnAwake = name == "Fire";
         tune(ps);
     }
 }
