@@ -170,6 +170,24 @@ public class CarTests
         Assert.Equal(2, EngineObject.FindObjectsOfType<Transform>().Count(x => x.name == "Wreck"));
     }
 
+    [Fact]
+    public void Both_wrecks_of_a_repeated_call_go_up_in_smoke_and_burn_out()
+    {
+        using var t = new GameTest();
+        var car = BreakableCar(out var part);
+        part.wreck = CarWreck.Prefab();
+        t.host.Step();
+        part.DestroyableCar();
+        part.DestroyableCar(); // the car is out by now: the second wreck is made under an inactive car
+        t.host.StepSeconds(1f);
+        var wrecks = EngineObject.FindObjectsOfType<Wreck>();
+        Assert.Equal(2, wrecks.Length);
+        Assert.All(wrecks, w => Assert.True(w.smoke!.isPlaying && w.smoke.particleCount > 0));
+        Assert.Contains(GameSounds.Explosion, SoundEffects.played);
+        t.host.StepSeconds(CarWreck.BurnSeconds);
+        Assert.Empty(EngineObject.FindObjectsOfType<Wreck>());
+    }
+
     [Theory]
     [InlineData("Bullit", true)]
     [InlineData("EnemyBullit", false)]
