@@ -36,8 +36,20 @@ public static class CarArt
         body.AddComponent<MeshRenderer>().Set(BodyMesh(paint, trim ?? paint), Flat);
         // The lights ride on the body, so they go with it when it moves on its own.
         Lights(body.transform);
-        return WheelSpots.Select(w => Wheel(model.transform, w.name, new Vector3(w.x, WheelRadius, w.z))).ToArray();
+        var wheels = WheelSpots.Select(w => Wheel(model.transform, w.name, new Vector3(w.x, WheelRadius, w.z))).ToArray();
+        // Small parts cost a draw each: they go first with distance, the body last.
+        foreach (var r in model.GetComponentsInChildren<Renderer>(includeInactive: true))
+            r.drawDistance = r.gameObject.name switch
+            {
+                "Body" => BodyDistance,
+                "Tyre" => 160f,
+                _ => 90f,
+            };
+        return wheels;
     }
+
+    /// <summary>How far a car's body is drawn: fog has swallowed it by then.</summary>
+    public const float BodyDistance = 380f;
 
     /// <summary>One mesh for the body: shared between cars of one paint.</summary>
     public static Mesh BodyMesh(Color paint, Color trim)
