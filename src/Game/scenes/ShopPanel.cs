@@ -31,6 +31,7 @@ public static class ShopPanel
             shop.SelectRobot();
             menu.SetSelect(shop.RobotNumber);
         }, GameIcons.Check, 52f);
+        buy.gameObject.AddComponent<BuyButtonLook>().shop = shop;
         shop.BuyButton = buy.gameObject;
         shop.SelectButton = select.gameObject;
 
