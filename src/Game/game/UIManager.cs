@@ -20,6 +20,9 @@ public sealed class UIManager : SceneSingleton<UIManager>
     public int Coins;
     public Text? CoinW;
     public Text? CoinL;
+
+    /// <summary>The failure panel's line saying why the level ended.</summary>
+    public Text? FailReasonText;
     public GameObject? bulletIcon;
     public GameObject? missleIcon;
     public GameObject? laserIcon;
@@ -79,15 +82,30 @@ public sealed class UIManager : SceneSingleton<UIManager>
     /// The level fails once: a failure already on screen, or one that comes due after the player has
     /// left, would freeze time again under the loader and hold the load for good.
     /// </summary>
-    public void LevelFailedActivate()
+    public void LevelFailedActivate() => LevelFailedActivate(FailReason.Unknown);
+
+    public void LevelFailedActivate(FailReason reason)
     {
         if (leaving || LevelFail?.activeSelf == true) return;
+        if (FailReasonText is not null)
+        {
+            FailReasonText.text = ReasonText(reason);
+            FailReasonText.gameObject.SetActive(reason != FailReason.Unknown);
+        }
         GamePlayManager.Instance?.DeActivatePlayer();
         LevelFail?.SetActive(true);
         if (CoinL is not null) CoinL.text = Number(Coins);
         DataManager.instance?.SaveData();
         Time.timeScale = 0f;
     }
+
+    public static string ReasonText(FailReason reason) => reason switch
+    {
+        FailReason.TimeUp => "TIME UP",
+        FailReason.Destroyed => "DESTROYED",
+        FailReason.Drowned => "DROWNED",
+        _ => "",
+    };
 
     public void Pause()
     {
@@ -153,7 +171,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
     {
         Time.timeScale = 1f;
         TimesUP?.SetActive(false);
-        LevelFailedActivate();
+        LevelFailedActivate(FailReason.TimeUp);
     }
 
     public void ActiveWon() => WinnigPanalActivate();

@@ -100,8 +100,9 @@ public static class GameplayHud
         UiKit.Button(win, "HomeButton", "HOME", UiKit.Bottom, new Vector2(260, 110), new Vector2(-300, 50), Palette.Muted, ui.Home);
 
         ui.LevelFail = Dialog(layer.transform, "LevelFail", "LEVEL FAILED", Palette.Danger, out var fail);
-        UiKit.Icon(fail, "Icon", GameIcons.Cross, UiKit.Center, new Vector2(130, 130), new Vector2(0, 100), Palette.Danger);
-        ui.CoinL = UiKit.CoinLine(fail, "CoinL", -20);
+        ui.FailReasonText = UiKit.Label(fail, "FailReason", "", 52f, UiKit.Top, new Vector2(880, 70), new Vector2(0, -172), Palette.Gold);
+        UiKit.Icon(fail, "Icon", GameIcons.Cross, UiKit.Center, new Vector2(100, 100), new Vector2(0, 30), Palette.Danger);
+        ui.CoinL = UiKit.CoinLine(fail, "CoinL", -80);
         UiKit.Button(fail, "WatchAdButton", "WATCH AD", UiKit.Bottom, new Vector2(300, 110), new Vector2(300, 50), Palette.Gold, ui.WatchVideo, GameIcons.Play, 38f);
         UiKit.Button(fail, "ReplayButton", "REPLAY", UiKit.Bottom, new Vector2(300, 110), new Vector2(0, 50), Palette.Action, () => ui.Replay(sceneName));
         UiKit.Button(fail, "HomeButton", "HOME", UiKit.Bottom, new Vector2(260, 110), new Vector2(-300, 50), Palette.Muted, ui.Home);

@@ -111,7 +111,7 @@ public class LayoutTests
         ui.ActivateTimesUp();
         look("time up");
         Play.Click(t, "CONTINUE");
-        ui.LevelFailedActivate();
+        ui.LevelFailedActivate(FailReason.Destroyed);
         look("level failed");
         ui.LevelFail!.SetActive(false);
         ui.WinnigPanalActivate();
