@@ -27,6 +27,10 @@ public sealed class UIManager : SceneSingleton<UIManager>
     public GameObject? missleIcon;
     public GameObject? laserIcon;
     public GameObject? policeStarsRoot;
+
+    /// <summary>The level mode's kill counter, "kills / target"; hidden in the other modes.</summary>
+    public GameObject? killCounter;
+    public Text? KillText;
     public GameObject?[] policeWantedImg = Array.Empty<GameObject?>();
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
@@ -46,7 +50,19 @@ public sealed class UIManager : SceneSingleton<UIManager>
         if (LevelText is not null) LevelText.text = Number((GameManager.Instance?.LevelSelected ?? 0) + 1) + "/" + Number(LevelTable.Count);
         Coins = Wallet.Balance;
         if (CoinText is not null) CoinText.text = Number(Coins);
+        killCounter?.SetActive(GameManager.Instance?.GMode is null or GameModes.Levels);
+        KillCountUpdate();
         Ads.ShowBannerSimple(true);
+    }
+
+    /// <summary>Writes the kill counter from the gameplay manager's count and the level's target.</summary>
+    public void KillCountUpdate()
+    {
+        if (KillText is null) return;
+        var level = GameManager.Instance?.LevelSelected ?? 0;
+        var target = level >= 0 && level < LevelTable.Count ? LevelTable.Levels[level].TotalKill : 0;
+        var kills = EngineObject.IsLive(GamePlayManager.Instance) ? GamePlayManager.Instance!.kill : 0;
+        KillText.text = Number(kills) + " / " + Number(target);
     }
 
     public void CoinGemUpdate() => Coins = Wallet.Balance;

@@ -47,6 +47,13 @@ public static class GameplayHud
         clock.AddComponent<TimeController>().Showtime = clockText;
         clock.SetActive(false);
 
+        // Level mode's kill counter, in the stars' place (the stars are free roam's).
+        var kills = UiKit.Element(canvas.transform, "KillCounter", UiKit.Top, new Vector2(300, 70), new Vector2(0, -140));
+        UiKit.Paint(kills, Color.Hex("#0a1020cc"), ImageShape.RoundedRect, 35f).raycastTarget = false;
+        UiKit.Icon(kills.transform, "KillIcon", GameIcons.Gun, UiKit.Left, new Vector2(50, 50), new Vector2(20, 0), Palette.Danger);
+        ui.KillText = UiKit.Label(kills.transform, "KillText", "0 / 0", 44f, UiKit.Left, new Vector2(210, 70), new Vector2(80, 0), Palette.Text);
+        ui.killCounter = kills;
+
         // Six stars: the wanted level lights two, four, then all six.
         var stars = UiKit.Element(canvas.transform, "PoliceStars", UiKit.Top, new Vector2(432, 70), new Vector2(0, -140));
         ui.policeStarsRoot = stars;
