@@ -68,6 +68,8 @@ public class LayoutTests
         look("robot shop");
         Play.Click(t, "Robot4Button");
         look("robot shop, a robot the coins do not reach");
+        Play.Click(t, "BUY");
+        look("robot shop, BUY pressed without the coins");
         Play.Click(t, "Robot0Button");
         Play.Click(t, "CONTINUE");
         look("mode choice");
