@@ -154,7 +154,8 @@ public static class GameplayHud
 
     private static GameObject Instruction(Transform canvas)
     {
-        var panel = UiKit.Element(canvas, "Instruction", UiKit.Top, new Vector2(1100, 110), new Vector2(0, -215));
+        // Below the kill counter and the wanted stars (both end 210 below the top), with a gap.
+        var panel = UiKit.Element(canvas, "Instruction", UiKit.Top, new Vector2(1100, 110), new Vector2(0, -240));
         UiKit.Paint(panel, Color.Hex("#0a1020bb"), ImageShape.RoundedRect, 30f).raycastTarget = false;
         var hint = UiKit.Caption(panel.transform, "Text", "WASD move  •  Mouse (right button) look  •  Space jump  •  Ctrl fire  •  Alt switch gun  •  C car  •  V spaceship  •  Esc pause", 28f, Palette.TextDim);
         var line = hint.gameObject.AddComponent<PromptLine>();
