@@ -110,13 +110,13 @@ public static class GameplayHud
         ui.FailReasonText = UiKit.Label(fail, "FailReason", "", 52f, UiKit.Top, new Vector2(880, 70), new Vector2(0, -172), Palette.Gold);
         UiKit.Icon(fail, "Icon", GameIcons.Cross, UiKit.Center, new Vector2(100, 100), new Vector2(0, 30), Palette.Danger);
         ui.CoinL = UiKit.CoinLine(fail, "CoinL", -80);
-        UiKit.Button(fail, "WatchAdButton", "WATCH AD", UiKit.Bottom, new Vector2(300, 110), new Vector2(300, 50), Palette.Gold, ui.WatchVideo, GameIcons.Play, 38f);
+        UiKit.Button(fail, "WatchAdButton", "WATCH AD", UiKit.Bottom, new Vector2(320, 110), new Vector2(310, 50), Palette.Gold, ui.WatchVideo, GameIcons.Play, 36f);
         UiKit.Button(fail, "ReplayButton", "REPLAY", UiKit.Bottom, new Vector2(300, 110), new Vector2(0, 50), Palette.Action, () => ui.Replay(sceneName));
         UiKit.Button(fail, "HomeButton", "HOME", UiKit.Bottom, new Vector2(260, 110), new Vector2(-300, 50), Palette.Muted, ui.Home);
 
         ui.TimesUP = Dialog(layer.transform, "TimesUP", "TIME'S UP!", Palette.Gold, out var times);
         UiKit.Label(times, "Offer", "Watch an ad for 1000 coins, or keep going with 60 more seconds.", 36f, UiKit.Center, new Vector2(900, 120), new Vector2(0, 60), Palette.TextDim, bold: false);
-        UiKit.Button(times, "WatchAdButton", "WATCH AD", UiKit.Bottom, new Vector2(300, 110), new Vector2(-320, 50), Palette.Gold, ui.Watch_time_Reward, GameIcons.Play, 38f);
+        UiKit.Button(times, "WatchAdButton", "WATCH AD", UiKit.Bottom, new Vector2(320, 110), new Vector2(-320, 50), Palette.Gold, ui.Watch_time_Reward, GameIcons.Play, 36f);
         UiKit.Button(times, "ContinueButton", "CONTINUE", UiKit.Bottom, new Vector2(300, 110), new Vector2(0, 50), Palette.Go, ui.Continue);
         UiKit.Button(times, "GiveUpButton", "GIVE UP", UiKit.Bottom, new Vector2(260, 110), new Vector2(320, 50), Palette.Danger, ui.CancelTimeUp);
 

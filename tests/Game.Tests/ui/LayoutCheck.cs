@@ -28,8 +28,11 @@ internal static class LayoutCheck
             if (g.DrawColor(item.groupAlpha).a <= 0.01f && !g.raycastTarget) continue;
             var r = g.rectTransform.GetScreenRect();
             if (!Inside(bounds, r)) problems.Add($"{screen}: {Path(g.transform)} at {Show(r)} leaves the {Screen.width}x{Screen.height} screen");
-            if (g is Text t && t.text.Length > 0 && t.DrawColor(item.groupAlpha).a > 0.01f && !Fits(t, out var need))
+            if (g is not Text t || t.text.Length == 0 || t.DrawColor(item.groupAlpha).a <= 0.01f) continue;
+            if (!Fits(t, out var need, out var lines))
                 problems.Add($"{screen}: \"{Short(t.text)}\" ({Path(t.transform)}) needs {need.X:0}x{need.Y:0} in a {t.rectTransform.rect.width:0}x{t.rectTransform.rect.height:0} box");
+            else if (lines > 1 && !t.text.Contains('\n') && t.gameObject.GetComponentInParent<Selectable>() is not null)
+                problems.Add($"{screen}: the caption \"{Short(t.text)}\" ({Path(t.transform)}) breaks onto {lines} lines");
         }
 
         // Controls a press can reach: drawn, and top-most at their own centre.
@@ -61,13 +64,14 @@ internal static class LayoutCheck
     }
 
     /// <summary>Whether the label's text, laid out at its size (a best-fit label at the size it shrinks to), stays inside its box.</summary>
-    public static bool Fits(Text t, out Vector2 need)
+    public static bool Fits(Text t, out Vector2 need, out int lineCount)
     {
         var box = t.rectTransform.rect.size;
         var size = TextLayout.FittedSize(t, box);
         var lines = TextLayout.BreakLines(t.text, size, t.bold, t.wrap ? box.X : float.PositiveInfinity);
         var width = lines.Count == 0 ? 0f : lines.Max(l => TextLayout.measure(l, size, t.bold));
         need = new Vector2(width, lines.Count * size * t.lineSpacing);
+        lineCount = lines.Count;
         return need.X <= box.X + Slack && need.Y <= box.Y + Slack;
     }
 
