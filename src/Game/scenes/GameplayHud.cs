@@ -102,23 +102,23 @@ public static class GameplayHud
         ui.CompletePanal = Dialog(layer.transform, "CompletePanal", "LEVEL COMPLETE!", Palette.Gold, out var win);
         UiKit.Icon(win, "Stars", GameIcons.Star, UiKit.Center, new Vector2(130, 130), new Vector2(0, 70), Palette.Gold);
         ui.CoinW = UiKit.CoinLine(win, "CoinW", -60);
-        ui.NextButton = UiKit.Button(win, "NextButton", "NEXT", UiKit.Bottom, new Vector2(300, 110), new Vector2(300, 50), Palette.Go, () => ui.Next(sceneName), GameIcons.Play).gameObject;
+        ui.NextButton = UiKit.Button(win, "NextButton", "NEXT", UiKit.Bottom, new Vector2(300, 110), new Vector2(320, 50), Palette.Go, () => ui.Next(sceneName), GameIcons.Play).gameObject;
         UiKit.Button(win, "ReplayButton", "REPLAY", UiKit.Bottom, new Vector2(300, 110), new Vector2(0, 50), Palette.Action, () => ui.Replay(sceneName));
-        UiKit.Button(win, "HomeButton", "HOME", UiKit.Bottom, new Vector2(260, 110), new Vector2(-300, 50), Palette.Muted, ui.Home);
+        UiKit.Button(win, "HomeButton", "HOME", UiKit.Bottom, new Vector2(260, 110), new Vector2(-320, 50), Palette.Muted, ui.Home);
 
         ui.LevelFail = Dialog(layer.transform, "LevelFail", "LEVEL FAILED", Palette.Danger, out var fail);
         ui.FailReasonText = UiKit.Label(fail, "FailReason", "", 52f, UiKit.Top, new Vector2(880, 70), new Vector2(0, -172), Palette.Gold);
         UiKit.Icon(fail, "Icon", GameIcons.Cross, UiKit.Center, new Vector2(100, 100), new Vector2(0, 30), Palette.Danger);
         ui.CoinL = UiKit.CoinLine(fail, "CoinL", -80);
-        UiKit.Button(fail, "WatchAdButton", "WATCH AD", UiKit.Bottom, new Vector2(320, 110), new Vector2(310, 50), Palette.Gold, ui.WatchVideo, GameIcons.Play, 36f);
+        UiKit.Button(fail, "WatchAdButton", "WATCH AD", UiKit.Bottom, new Vector2(300, 110), new Vector2(320, 50), Palette.Gold, ui.WatchVideo, GameIcons.Play, 34f);
         UiKit.Button(fail, "ReplayButton", "REPLAY", UiKit.Bottom, new Vector2(300, 110), new Vector2(0, 50), Palette.Action, () => ui.Replay(sceneName));
-        UiKit.Button(fail, "HomeButton", "HOME", UiKit.Bottom, new Vector2(260, 110), new Vector2(-300, 50), Palette.Muted, ui.Home);
+        UiKit.Button(fail, "HomeButton", "HOME", UiKit.Bottom, new Vector2(260, 110), new Vector2(-320, 50), Palette.Muted, ui.Home);
 
         ui.TimesUP = Dialog(layer.transform, "TimesUP", "TIME'S UP!", Palette.Gold, out var times);
         UiKit.Label(times, "Offer", "Watch an ad for 1000 coins, or keep going with 60 more seconds.", 36f, UiKit.Center, new Vector2(900, 120), new Vector2(0, 60), Palette.TextDim, bold: false);
-        UiKit.Button(times, "WatchAdButton", "WATCH AD", UiKit.Bottom, new Vector2(310, 110), new Vector2(-325, 50), Palette.Gold, ui.Watch_time_Reward, GameIcons.Play, 36f);
+        UiKit.Button(times, "WatchAdButton", "WATCH AD", UiKit.Bottom, new Vector2(300, 110), new Vector2(-320, 50), Palette.Gold, ui.Watch_time_Reward, GameIcons.Play, 34f);
         UiKit.Button(times, "ContinueButton", "CONTINUE", UiKit.Bottom, new Vector2(300, 110), new Vector2(0, 50), Palette.Go, ui.Continue);
-        UiKit.Button(times, "GiveUpButton", "GIVE UP", UiKit.Bottom, new Vector2(300, 110), new Vector2(325, 50), Palette.Danger, ui.CancelTimeUp);
+        UiKit.Button(times, "GiveUpButton", "GIVE UP", UiKit.Bottom, new Vector2(300, 110), new Vector2(320, 50), Palette.Danger, ui.CancelTimeUp);
 
         ui.PausePanal = Dialog(layer.transform, "PausePanal", "PAUSED", Palette.Text, out var pause);
         UiKit.Button(pause, "ResumeButton", "RESUME", UiKit.Center, new Vector2(420, 120), new Vector2(0, 90), Palette.Go, ui.Resume, GameIcons.Play, 52f);
