@@ -58,6 +58,8 @@ using var host = new GameHost(new HostOptions
     Headless = options.Headless,
     DataDir = options.DataDir ?? GameHost.DefaultDataDir(),
     Seed = options.Seed,
+    ScreenWidth = options.Width,
+    ScreenHeight = options.Height,
 });
 using var signals = QuitSignals.Attach(host);
 runner?.Attach(host);

@@ -9,13 +9,13 @@ internal sealed class GameTest : IDisposable
     public readonly GameHost host;
     public readonly string dataDir = Path.Combine(Path.GetTempPath(), "mechshift-game-" + Guid.NewGuid().ToString("N"));
 
-    public GameTest(int seed = 7, bool keepData = false, string? existingDir = null)
+    public GameTest(int seed = 7, bool keepData = false, string? existingDir = null, int width = 1280, int height = 720)
     {
         if (existingDir is not null) dataDir = existingDir;
         Directory.CreateDirectory(dataDir);
         this.keepData = keepData;
         GameSetup.Configure();
-        host = new GameHost(new HostOptions { LogToConsole = false, DataDir = dataDir, Seed = seed });
+        host = new GameHost(new HostOptions { LogToConsole = false, DataDir = dataDir, Seed = seed, ScreenWidth = width, ScreenHeight = height });
         // Ads that never fill unless a test asks for others, so screens play without ad cards in the way.
         SdkServices.UseAdSimulation(AdSimulationSettings.NoFill());
     }

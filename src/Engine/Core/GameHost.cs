@@ -16,6 +16,11 @@ public sealed record HostOptions
 
     /// <summary>Echo log lines to the console.</summary>
     public bool LogToConsole { get; init; } = true;
+
+    /// <summary>The screen size a headless run lays its UI out for; a window reports its own size.</summary>
+    public int ScreenWidth { get; init; } = 1280;
+
+    public int ScreenHeight { get; init; } = 720;
 }
 
 /// <summary>
@@ -81,6 +86,7 @@ public sealed class GameHost : IDisposable
         Physics.ResetWorld();
         RunReset.ResetAll();
         Random.InitState(Options.Seed);
+        if (Options.Headless) Screen.SetSize(Options.ScreenWidth, Options.ScreenHeight);
         context.Clear();
         if (Options.DataDir is { } dir)
         {

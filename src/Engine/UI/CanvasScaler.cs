@@ -23,6 +23,8 @@ public sealed class CanvasScaler : Component
 
     public Vector2 referenceResolution { get; set; } = DefaultReference;
 
+    public ScreenMatchMode screenMatchMode { get; set; } = ScreenMatchMode.MatchWidthOrHeight;
+
     /// <summary>0 follows the width, 1 the height, between them a geometric blend.</summary>
     public float matchWidthOrHeight { get; set; } = 0.5f;
 
@@ -30,7 +32,14 @@ public sealed class CanvasScaler : Component
 
     internal float ScaleFor(Vector2 screen) => uiScaleMode == ScaleMode.ConstantPixelSize
         ? Math.Max(1e-3f, scaleFactor)
-        : ReferenceScale(screen, referenceResolution, matchWidthOrHeight);
+        : screenMatchMode switch
+        {
+            ScreenMatchMode.Expand => Math.Min(Ratio(screen.X, referenceResolution.X), Ratio(screen.Y, referenceResolution.Y)),
+            ScreenMatchMode.Shrink => Math.Max(Ratio(screen.X, referenceResolution.X), Ratio(screen.Y, referenceResolution.Y)),
+            _ => ReferenceScale(screen, referenceResolution, matchWidthOrHeight),
+        };
+
+    private static float Ratio(float screen, float reference) => Math.Max(1f, screen) / Math.Max(1f, reference);
 
     internal static float ReferenceScale(Vector2 screen, Vector2 reference, float match)
     {

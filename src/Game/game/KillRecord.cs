@@ -59,6 +59,7 @@ public static class KillRecord
 
         gm!.kill += 1;
         Pay(kind);
+        UIManager.Instance?.KillCountUpdate();
 
         var mode = GameManager.Instance?.GMode ?? GameModes.Levels;
         var won = false;

@@ -28,7 +28,7 @@ public sealed class TimeController : SceneSingleton<TimeController>
         if (timeLeft < 0f)
         {
             timeLeft = 999f;
-            UIManager.Instance?.LevelFailedActivate();
+            UIManager.Instance?.LevelFailedActivate(FailReason.TimeUp);
         }
     }
 

@@ -20,10 +20,17 @@ public sealed class UIManager : SceneSingleton<UIManager>
     public int Coins;
     public Text? CoinW;
     public Text? CoinL;
+
+    /// <summary>The failure panel's line saying why the level ended.</summary>
+    public Text? FailReasonText;
     public GameObject? bulletIcon;
     public GameObject? missleIcon;
     public GameObject? laserIcon;
     public GameObject? policeStarsRoot;
+
+    /// <summary>The level mode's kill counter, "kills / target"; hidden in the other modes.</summary>
+    public GameObject? killCounter;
+    public Text? KillText;
     public GameObject?[] policeWantedImg = Array.Empty<GameObject?>();
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
@@ -43,7 +50,19 @@ public sealed class UIManager : SceneSingleton<UIManager>
         if (LevelText is not null) LevelText.text = Number((GameManager.Instance?.LevelSelected ?? 0) + 1) + "/" + Number(LevelTable.Count);
         Coins = Wallet.Balance;
         if (CoinText is not null) CoinText.text = Number(Coins);
+        killCounter?.SetActive(GameManager.Instance?.GMode is null or GameModes.Levels);
+        KillCountUpdate();
         Ads.ShowBannerSimple(true);
+    }
+
+    /// <summary>Writes the kill counter from the gameplay manager's count and the level's target.</summary>
+    public void KillCountUpdate()
+    {
+        if (KillText is null) return;
+        var level = GameManager.Instance?.LevelSelected ?? 0;
+        var target = level >= 0 && level < LevelTable.Count ? LevelTable.Levels[level].TotalKill : 0;
+        var kills = EngineObject.IsLive(GamePlayManager.Instance) ? GamePlayManager.Instance!.kill : 0;
+        KillText.text = Number(kills) + " / " + Number(target);
     }
 
     public void CoinGemUpdate() => Coins = Wallet.Balance;
@@ -79,15 +98,30 @@ public sealed class UIManager : SceneSingleton<UIManager>
     /// The level fails once: a failure already on screen, or one that comes due after the player has
     /// left, would freeze time again under the loader and hold the load for good.
     /// </summary>
-    public void LevelFailedActivate()
+    public void LevelFailedActivate() => LevelFailedActivate(FailReason.Unknown);
+
+    public void LevelFailedActivate(FailReason reason)
     {
         if (leaving || LevelFail?.activeSelf == true) return;
+        if (FailReasonText is not null)
+        {
+            FailReasonText.text = ReasonText(reason);
+            FailReasonText.gameObject.SetActive(reason != FailReason.Unknown);
+        }
         GamePlayManager.Instance?.DeActivatePlayer();
         LevelFail?.SetActive(true);
         if (CoinL is not null) CoinL.text = Number(Coins);
         DataManager.instance?.SaveData();
         Time.timeScale = 0f;
     }
+
+    public static string ReasonText(FailReason reason) => reason switch
+    {
+        FailReason.TimeUp => "TIME UP",
+        FailReason.Destroyed => "DESTROYED",
+        FailReason.Drowned => "DROWNED",
+        _ => "",
+    };
 
     public void Pause()
     {
@@ -153,7 +187,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
     {
         Time.timeScale = 1f;
         TimesUP?.SetActive(false);
-        LevelFailedActivate();
+        LevelFailedActivate(FailReason.TimeUp);
     }
 
     public void ActiveWon() => WinnigPanalActivate();

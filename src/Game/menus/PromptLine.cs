@@ -15,6 +15,30 @@ public sealed class PromptLine : Behaviour
     {
         if (label is null) return;
         var text = Input.lastUsed == InputKind.Gamepad ? GamepadText : keyboardText;
+        text = Fit(text, label.fontSize, label.bold, label.rectTransform.rect.width);
         if (label.text != text) label.text = text;
+    }
+
+    public const string Separator = "  •  ";
+
+    /// <summary>
+    /// The hints on one line when they fit the width, else on two, broken at the separator nearest the
+    /// middle, so no hint is cut in two across the lines.
+    /// </summary>
+    public static string Fit(string text, float size, bool bold, float width)
+    {
+        if (TextLayout.measure(text, size, bold) <= width) return text;
+        var parts = text.Split(Separator);
+        if (parts.Length < 2) return text;
+        var best = 1;
+        var bestGap = float.MaxValue;
+        for (var i = 1; i < parts.Length; i++)
+        {
+            var left = TextLayout.measure(string.Join(Separator, parts[..i]), size, bold);
+            var right = TextLayout.measure(string.Join(Separator, parts[i..]), size, bold);
+            var gap = Math.Max(left, right);
+            if (gap < bestGap) { bestGap = gap; best = i; }
+        }
+        return string.Join(Separator, parts[..best]) + "\n" + string.Join(Separator, parts[best..]);
     }
 }

@@ -47,7 +47,7 @@ public sealed class HealthManager : Behaviour
         GamePlayManager.Instance?.DeActivatePlayer();
         // Under water the robot offers no change of form: its buttons go with it until it stands again.
         Rig?.Down();
-        if (Mode == GameModes.Levels) UIManager.Instance?.LevelFailedActivate();
+        if (Mode == GameModes.Levels) UIManager.Instance?.LevelFailedActivate(FailReason.Drowned);
         else if (Mode == GameModes.FreeRoam) Invoke(nameof(ActivatePlayer), 2f);
     }
 
@@ -80,6 +80,6 @@ public sealed class HealthManager : Behaviour
     {
         Debug.LogError("Dead");
         GamePlayManager.Instance?.DeActivatePlayer();
-        UIManager.Instance?.LevelFailedActivate();
+        UIManager.Instance?.LevelFailedActivate(FailReason.Destroyed);
     }
 }

@@ -47,6 +47,13 @@ public static class GameplayHud
         clock.AddComponent<TimeController>().Showtime = clockText;
         clock.SetActive(false);
 
+        // Level mode's kill counter, in the stars' place (the stars are free roam's).
+        var kills = UiKit.Element(canvas.transform, "KillCounter", UiKit.Top, new Vector2(300, 70), new Vector2(0, -140));
+        UiKit.Paint(kills, Color.Hex("#0a1020cc"), ImageShape.RoundedRect, 35f).raycastTarget = false;
+        UiKit.Icon(kills.transform, "KillIcon", GameIcons.Gun, UiKit.Left, new Vector2(50, 50), new Vector2(20, 0), Palette.Danger);
+        ui.KillText = UiKit.Label(kills.transform, "KillText", "0 / 0", 44f, UiKit.Left, new Vector2(210, 70), new Vector2(80, 0), Palette.Text);
+        ui.killCounter = kills;
+
         // Six stars: the wanted level lights two, four, then all six.
         var stars = UiKit.Element(canvas.transform, "PoliceStars", UiKit.Top, new Vector2(432, 70), new Vector2(0, -140));
         ui.policeStarsRoot = stars;
@@ -93,24 +100,25 @@ public static class GameplayHud
         var layer = UiKit.Stretch(canvas, "Panels");
 
         ui.CompletePanal = Dialog(layer.transform, "CompletePanal", "LEVEL COMPLETE!", Palette.Gold, out var win);
-        UiKit.Icon(win, "Stars", GameIcons.Star, UiKit.Center, new Vector2(150, 150), new Vector2(0, 90), Palette.Gold);
-        ui.CoinW = UiKit.CoinLine(win, "CoinW", -40);
-        ui.NextButton = UiKit.Button(win, "NextButton", "NEXT", UiKit.Bottom, new Vector2(300, 110), new Vector2(300, 50), Palette.Go, () => ui.Next(sceneName), GameIcons.Play).gameObject;
+        UiKit.Icon(win, "Stars", GameIcons.Star, UiKit.Center, new Vector2(130, 130), new Vector2(0, 70), Palette.Gold);
+        ui.CoinW = UiKit.CoinLine(win, "CoinW", -60);
+        ui.NextButton = UiKit.Button(win, "NextButton", "NEXT", UiKit.Bottom, new Vector2(300, 110), new Vector2(320, 50), Palette.Go, () => ui.Next(sceneName), GameIcons.Play).gameObject;
         UiKit.Button(win, "ReplayButton", "REPLAY", UiKit.Bottom, new Vector2(300, 110), new Vector2(0, 50), Palette.Action, () => ui.Replay(sceneName));
-        UiKit.Button(win, "HomeButton", "HOME", UiKit.Bottom, new Vector2(260, 110), new Vector2(-300, 50), Palette.Muted, ui.Home);
+        UiKit.Button(win, "HomeButton", "HOME", UiKit.Bottom, new Vector2(260, 110), new Vector2(-320, 50), Palette.Muted, ui.Home);
 
         ui.LevelFail = Dialog(layer.transform, "LevelFail", "LEVEL FAILED", Palette.Danger, out var fail);
-        UiKit.Icon(fail, "Icon", GameIcons.Cross, UiKit.Center, new Vector2(130, 130), new Vector2(0, 100), Palette.Danger);
-        ui.CoinL = UiKit.CoinLine(fail, "CoinL", -20);
-        UiKit.Button(fail, "WatchAdButton", "WATCH AD", UiKit.Bottom, new Vector2(300, 110), new Vector2(300, 50), Palette.Gold, ui.WatchVideo, GameIcons.Play, 38f);
+        ui.FailReasonText = UiKit.Label(fail, "FailReason", "", 52f, UiKit.Top, new Vector2(880, 70), new Vector2(0, -172), Palette.Gold);
+        UiKit.Icon(fail, "Icon", GameIcons.Cross, UiKit.Center, new Vector2(100, 100), new Vector2(0, 30), Palette.Danger);
+        ui.CoinL = UiKit.CoinLine(fail, "CoinL", -80);
+        UiKit.Button(fail, "WatchAdButton", "WATCH AD", UiKit.Bottom, new Vector2(300, 110), new Vector2(320, 50), Palette.Gold, ui.WatchVideo, GameIcons.Play, 34f);
         UiKit.Button(fail, "ReplayButton", "REPLAY", UiKit.Bottom, new Vector2(300, 110), new Vector2(0, 50), Palette.Action, () => ui.Replay(sceneName));
-        UiKit.Button(fail, "HomeButton", "HOME", UiKit.Bottom, new Vector2(260, 110), new Vector2(-300, 50), Palette.Muted, ui.Home);
+        UiKit.Button(fail, "HomeButton", "HOME", UiKit.Bottom, new Vector2(260, 110), new Vector2(-320, 50), Palette.Muted, ui.Home);
 
         ui.TimesUP = Dialog(layer.transform, "TimesUP", "TIME'S UP!", Palette.Gold, out var times);
         UiKit.Label(times, "Offer", "Watch an ad for 1000 coins, or keep going with 60 more seconds.", 36f, UiKit.Center, new Vector2(900, 120), new Vector2(0, 60), Palette.TextDim, bold: false);
-        UiKit.Button(times, "WatchAdButton", "WATCH AD", UiKit.Bottom, new Vector2(300, 110), new Vector2(-320, 50), Palette.Gold, ui.Watch_time_Reward, GameIcons.Play, 38f);
+        UiKit.Button(times, "WatchAdButton", "WATCH AD", UiKit.Bottom, new Vector2(300, 110), new Vector2(-320, 50), Palette.Gold, ui.Watch_time_Reward, GameIcons.Play, 34f);
         UiKit.Button(times, "ContinueButton", "CONTINUE", UiKit.Bottom, new Vector2(300, 110), new Vector2(0, 50), Palette.Go, ui.Continue);
-        UiKit.Button(times, "GiveUpButton", "GIVE UP", UiKit.Bottom, new Vector2(260, 110), new Vector2(320, 50), Palette.Danger, ui.CancelTimeUp);
+        UiKit.Button(times, "GiveUpButton", "GIVE UP", UiKit.Bottom, new Vector2(300, 110), new Vector2(320, 50), Palette.Danger, ui.CancelTimeUp);
 
         ui.PausePanal = Dialog(layer.transform, "PausePanal", "PAUSED", Palette.Text, out var pause);
         UiKit.Button(pause, "ResumeButton", "RESUME", UiKit.Center, new Vector2(420, 120), new Vector2(0, 90), Palette.Go, ui.Resume, GameIcons.Play, 52f);
@@ -146,7 +154,8 @@ public static class GameplayHud
 
     private static GameObject Instruction(Transform canvas)
     {
-        var panel = UiKit.Element(canvas, "Instruction", UiKit.Top, new Vector2(1100, 110), new Vector2(0, -215));
+        // Below the kill counter and the wanted stars (both end 210 below the top), with a gap.
+        var panel = UiKit.Element(canvas, "Instruction", UiKit.Top, new Vector2(1100, 110), new Vector2(0, -240));
         UiKit.Paint(panel, Color.Hex("#0a1020bb"), ImageShape.RoundedRect, 30f).raycastTarget = false;
         var hint = UiKit.Caption(panel.transform, "Text", "WASD move  •  Mouse (right button) look  •  Space jump  •  Ctrl fire  •  Alt switch gun  •  C car  •  V spaceship  •  Esc pause", 28f, Palette.TextDim);
         var line = hint.gameObject.AddComponent<PromptLine>();

@@ -71,6 +71,7 @@ public static class GameplayScene
         manager.coinsPickups = Pickups.Coins(layout.coinSpots);
         EnemyPlacement.Place(scene.name);
         SwarmPlacement.Build(scene.name);
+        TrafficPlacement.Place(scene.name, layout);
         return hud;
     }
 

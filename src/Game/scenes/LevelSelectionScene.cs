@@ -1,6 +1,8 @@
 /// <summary>The level list: ten buttons with locks and the loader that opens the chosen level.</summary>
 public static class LevelSelectionScene
 {
+    public static readonly Color LockedTile = Color.Hex("#141c30");
+
     public static void Build(Scene scene)
     {
         var canvas = UiKit.Canvas("LevelCanvas", 10);
@@ -25,11 +27,15 @@ public static class LevelSelectionScene
             var info = LevelTable.Levels[i];
             UiKit.Label(b.transform, "Target", $"{info.TotalKill} KILLS", 28f, UiKit.Bottom, new Vector2(230, 40), new Vector2(0, 46), Palette.Text);
             UiKit.Label(b.transform, "Time", LevelTable.Clock(info.time), 26f, UiKit.Bottom, new Vector2(230, 40), new Vector2(0, 12), Palette.TextDim, bold: false);
-            // The lock covers the whole button and keeps the presses on it, so a locked level cannot be pressed.
+            // The lock covers the whole button and keeps the presses on it, so a locked level cannot be
+            // pressed. It is opaque, so the big number never shows through it; the level's name sits
+            // small under the lock instead.
             var lockCover = UiKit.Stretch(b.transform, $"Lock{i}");
             lockCover.AddComponent<LevelLock>();
-            UiKit.Paint(lockCover, Color.Hex("#0b1224d9"), ImageShape.RoundedRect, 40f);
-            UiKit.Icon(lockCover.transform, "LockIcon", GameIcons.Lock, UiKit.Center, new Vector2(110, 110), new Vector2(0, 20), Palette.Gold);
+            var cover = UiKit.Paint(lockCover, LockedTile, ImageShape.RoundedRect, 40f);
+            cover.gradientTop = Color.Hex("#26324f");
+            UiKit.Icon(lockCover.transform, "LockIcon", GameIcons.Lock, UiKit.Center, new Vector2(110, 110), new Vector2(0, 36), Palette.Gold);
+            UiKit.Label(lockCover.transform, "LockedName", $"LEVEL {i + 1}", 34f, UiKit.Bottom, new Vector2(230, 50), new Vector2(0, 40), Palette.TextDim);
             lockCover.SetActive(i != 0);
             controller.leveUnlockImage[i] = lockCover;
         }

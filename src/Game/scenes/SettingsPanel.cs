@@ -85,7 +85,7 @@ public static class SettingsPanel
             var y = 222f - (i % perColumn) * 64f;
             SettingsWidgets.KeyRow(page, all[i], new Vector2(x, y), notice, view);
         }
-        UiKit.Label(page, "KeysHint", "Press a key's button, then the new key. Esc cancels.", 28f, UiKit.Center, new Vector2(760, 60), new Vector2(420, 222f - (perColumn - 1) * 64f), Palette.TextDim, bold: false);
+        UiKit.Label(page, "KeysHint", "Press a key's button, then the new key. Esc cancels.", 28f, UiKit.Center, new Vector2(760, 72), new Vector2(420, 222f - (perColumn - 1) * 64f), Palette.TextDim, bold: false);
         UiKit.Button(page, "ResetKeysButton", "RESET KEYS", UiKit.BottomRight, new Vector2(320, 100), new Vector2(-40, 36), Palette.Danger, () =>
         {
             KeyBindings.ResetAll();

@@ -19,7 +19,9 @@ public static class ShopPanel
         showcase.blurbText = UiKit.Label(info.transform, "RobotBlurb", "", 32f, UiKit.Top, new Vector2(500, 90), new Vector2(0, -140), Palette.TextDim, bold: false);
         UiKit.Icon(info.transform, "PriceCoin", GameIcons.Coin, UiKit.Top, new Vector2(70, 70), new Vector2(-120, -235), Palette.Gold);
         shop.RobotPriceTxt = UiKit.Label(info.transform, "RobotPrice", "0", 64f, UiKit.Top, new Vector2(300, 90), new Vector2(70, -225), Palette.Gold, TextAnchor.MiddleLeft);
-        shop.Notice = UiKit.Label(info.transform, "ShopNotice", "", 26f, UiKit.Top, new Vector2(520, 50), new Vector2(0, -322), Palette.Gold);
+        shop.Notice = UiKit.Label(info.transform, "ShopNotice", "", 24f, UiKit.Top, new Vector2(540, 50), new Vector2(0, -322), Palette.Gold);
+        shop.Notice.bestFit = true; // "NOT ENOUGH COINS: 900000 MORE NEEDED" stays on one line
+        shop.Notice.minFontSize = 16f;
         var badge = UiKit.Element(info.transform, "InPlayBadge", UiKit.Top, new Vector2(240, 50), new Vector2(0, 20));
         UiKit.Paint(badge, Palette.Go, ImageShape.RoundedRect, 25f).raycastTarget = false;
         UiKit.Caption(badge.transform, "Text", "IN PLAY", 28f);
@@ -31,6 +33,7 @@ public static class ShopPanel
             shop.SelectRobot();
             menu.SetSelect(shop.RobotNumber);
         }, GameIcons.Check, 52f);
+        buy.gameObject.AddComponent<BuyButtonLook>().shop = shop;
         shop.BuyButton = buy.gameObject;
         shop.SelectButton = select.gameObject;
 

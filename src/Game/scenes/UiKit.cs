@@ -22,7 +22,9 @@ public static class UiKit
         go.AddComponent<RectTransform>();
         var canvas = go.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
-        go.AddComponent<CanvasScaler>();
+        // The whole 1920×1080 layout stays on screen in any window shape: a 4:3 window gets a
+        // taller canvas, an ultrawide one a wider canvas, and anchored elements spread to its edges.
+        go.AddComponent<CanvasScaler>().screenMatchMode = ScreenMatchMode.Expand;
         return go;
     }
 

@@ -20,6 +20,25 @@ public sealed class RectTransformTests
     }
 
     [Theory]
+    // Expand keeps the whole reference on screen: the canvas grows along the window's longer side only.
+    [InlineData(ScreenMatchMode.Expand, 800, 600, 0.4167f, 1920f, 1440f)]
+    [InlineData(ScreenMatchMode.Expand, 2560, 1080, 1f, 2560f, 1080f)]
+    [InlineData(ScreenMatchMode.Expand, 1280, 720, 0.6667f, 1920f, 1080f)]
+    [InlineData(ScreenMatchMode.Shrink, 800, 600, 0.5556f, 1440f, 1080f)]
+    [InlineData(ScreenMatchMode.Shrink, 2560, 1080, 1.3333f, 1920f, 810f)]
+    public void Match_modes_pick_the_scale_by_the_window_shape(ScreenMatchMode mode, int w, int h, float scale, float width, float height)
+    {
+        using var host = new GameHost(new HostOptions { LogToConsole = false, ScreenWidth = w, ScreenHeight = h });
+        Assert.Equal((w, h), (Screen.width, Screen.height));
+        var canvas = Ui.Canvas("C");
+        canvas.gameObject.GetComponent<CanvasScaler>()!.screenMatchMode = mode;
+        canvas.UpdateLayout();
+        Assert.Equal(scale, canvas.scaleFactor, 3);
+        Assert.Equal(width, canvas.rectTransform.rect.width, 0);
+        Assert.Equal(height, canvas.rectTransform.rect.height, 0);
+    }
+
+    [Theory]
     // anchor, size, position -> expected screen rect (x, y, w, h) at 1280x720 (scale 2/3)
     [InlineData(1f, 1f, 200f, 100f, -40f, -40f, 1280 - 160, 720 - 93.33f, 133.33f, 66.67f)]
     [InlineData(0f, 0f, 300f, 150f, 30f, 60f, 20f, 40f, 200f, 100f)]

@@ -28,6 +28,28 @@ public class LevelSelectionTests
     }
 
     [Fact]
+    public void A_locked_tile_hides_its_number_under_an_opaque_lock_and_an_open_one_shows_it()
+    {
+        using var t = Open(4);
+        Canvas.UpdateAllLayouts();
+        var drawn = UiGraph.Collect().Select(i => i.graphic).ToList();
+        for (var i = 0; i < 10; i++)
+        {
+            var tile = GameTest.Find($"Level{i + 1}");
+            var number = tile.transform.Find("Label")!.gameObject.GetComponent<Text>()!;
+            var cover = GameTest.Find($"Lock{i}");
+            Assert.Equal(i > 4, cover.activeInHierarchy);
+            Assert.Contains(number, drawn);
+            if (i <= 4) continue;
+            var face = cover.GetComponent<Image>()!;
+            Assert.Equal(1f, face.color.a);
+            Assert.Equal(tile.GetComponent<RectTransform>()!.GetScreenRect(), cover.GetComponent<RectTransform>()!.GetScreenRect());
+            Assert.True(drawn.IndexOf(face) > drawn.IndexOf(number), $"the lock of level {i + 1} draws under its number");
+            Assert.Contains($"LEVEL {i + 1}", UiScenarioCommands.VisibleTexts());
+        }
+    }
+
+    [Fact]
     public void Picking_a_level_stores_it_asks_for_an_ad_and_opens_that_level_five_seconds_later()
     {
         using var t = Open(9);

@@ -41,6 +41,8 @@ public class HealthTests
         Assert.False(GameTest.Active("LevelFail"));
         t.host.StepSeconds(3.1f);
         Assert.True(GameTest.Active("LevelFail"));
+        Assert.Equal("DESTROYED", GameTest.Find("FailReason").GetComponent<Text>()!.text);
+        Assert.True(GameTest.Active("FailReason"));
         Assert.Contains(Debug.Lines, l => l.type == LogType.Error && l.message == "Dead");
     }
 
@@ -86,6 +88,7 @@ public class HealthTests
         {
             case "fail":
                 Assert.True(GameTest.Active("LevelFail"));
+                Assert.Contains("DROWNED", UiScenarioCommands.VisibleTexts());
                 break;
             case "back":
                 t.host.StepSeconds(2.1f);

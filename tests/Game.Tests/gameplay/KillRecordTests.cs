@@ -10,6 +10,28 @@ public class KillRecordTests
 
     private static int Saves() => Debug.Lines.Count(l => l.message.StartsWith("Game data saved", StringComparison.Ordinal));
 
+    [Theory]
+    [InlineData(GameModes.Levels, 4, "Gameplay", true)]
+    [InlineData(GameModes.Levels, 0, "Gameplay", true)]
+    [InlineData(GameModes.FreeRoam, 0, "Gameplay", false)]
+    [InlineData(GameModes.Tutorial, 0, "Tutorial_Gameplay", false)]
+    [InlineData(GameModes.Multiplayer, 0, "Multiplayer_Gameplay", false)]
+    public void The_kill_counter_shows_kills_against_the_target_in_level_mode_only(int mode, int level, string scene, bool shown)
+    {
+        using var t = Play.Open(mode, level, scene);
+        t.host.StepSeconds(1f);
+        Assert.Equal(shown, GameTest.Active("KillCounter"));
+        if (!shown) return;
+        var target = LevelTable.Levels[level].TotalKill;
+        Assert.Contains($"0 / {target}", UiScenarioCommands.VisibleTexts());
+        for (var k = 1; k < Math.Min(target, 4); k++)
+        {
+            Kill($"Enemy{k}");
+            t.host.Step();
+            Assert.Contains($"{k} / {target}", UiScenarioCommands.VisibleTexts());
+        }
+    }
+
     [Fact]
     public void Kills_up_to_the_target_pay_30_each_and_the_last_opens_the_win_panel_3_s_later()
     {

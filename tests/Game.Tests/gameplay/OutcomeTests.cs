@@ -24,6 +24,7 @@ public class OutcomeTests
         timer.timeLeft = 1f;
 
         Assert.True(t.host.StepUntil(() => GameTest.Active("LevelFail"), 1.2f));
+        Assert.Contains("TIME UP", UiScenarioCommands.VisibleTexts());
         Assert.StartsWith("-", clock.text); // the failing frame still shows the clock below zero
         Assert.Equal(999f, timer.timeLeft);
         Assert.Equal(0f, Time.timeScale);
@@ -126,6 +127,7 @@ public class OutcomeTests
         ui.ActivateTimesUp();
         t.Click("GIVE UP");
         Assert.True(GameTest.Active("LevelFail"));
+        Assert.Contains("TIME UP", UiScenarioCommands.VisibleTexts());
         Assert.Equal(0f, Time.timeScale);
     }
 
@@ -140,5 +142,6 @@ public class OutcomeTests
         Assert.Equal("0", ui.CoinText!.text);
         ui.LevelFailedActivate();
         Assert.Equal("60", ui.CoinL!.text);
+        Assert.False(GameTest.Active("FailReason")); // no cause given, no reason line
     }
 }

@@ -136,4 +136,33 @@ public class ShopTests
         Assert.Equal(3, PlayerPrefs.GetInt("SelectedRobot"));
         Assert.True(GameTest.Active("ModePanal"));
     }
+
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(0, false)]
+    public void Buy_greys_out_while_the_coins_fall_short_and_a_press_still_says_what_is_missing(int extraCoins, bool greyed)
+    {
+        using var t = new GameTest();
+        var shop = OpenShop(t);
+        var price = shop.RobotPrices[2];
+        PlayerPrefs.SetInt("Koins", price + extraCoins);
+        t.Click(GameTest.Find("Robot2Button"));
+        var buy = GameTest.Find("BuyButton");
+        var face = buy.GetComponent<Image>()!;
+        var label = buy.transform.Find("Label")!.gameObject.GetComponent<Text>()!;
+        Assert.Equal(greyed, buy.GetComponent<BuyButtonLook>()!.greyed);
+        Assert.Equal(greyed ? BuyButtonLook.Greyed : Palette.Gold, face.color);
+        Assert.Equal(greyed ? BuyButtonLook.GreyedText : Palette.Text, label.color);
+
+        t.Click(buy);
+        Assert.Equal(!greyed, RobotSelection.Owns(2));
+        Assert.Equal(greyed ? "NOT ENOUGH COINS: 1 MORE NEEDED" : "UNLOCKED!", shop.Notice!.text);
+        if (!greyed) return;
+
+        // Coins that arrive while the shop is open (a rewarded ad) bring the gold back at once.
+        PlayerPrefs.SetInt("Koins", price);
+        t.host.Step();
+        Assert.False(buy.GetComponent<BuyButtonLook>()!.greyed);
+        Assert.Equal(Palette.Gold, face.color);
+    }
 }
