@@ -2,7 +2,10 @@ using MechShift.Game.Tests.gameplay;
 
 namespace MechShift.Game.Tests.levels;
 
-/// <summary>A fresh install played from the main menu through level 1 with real clicks, down to level 2 opening.</summary>
+/// <summary>
+/// A fresh install played from the main menu with real clicks: level 1 won by its kills down to
+/// level 2 opening, and free roam to six kills, six stars and the police at the door.
+/// </summary>
 public class LevelOneScenarioTests
 {
     /// <summary>Waits until a click on <paramref name="label"/> would land, then clicks it with the mouse.</summary>
@@ -47,5 +50,40 @@ public class LevelOneScenarioTests
         Assert.False(GameTest.Find("Lock1").activeSelf, "level 2's tile is open");
         Assert.True(GameTest.Find("Lock2").activeSelf, "level 3's stays locked");
         Assert.Contains("\"levelCompleted\":1", PlayerPrefs.GetString("GameData").Replace(" ", ""));
+    }
+
+    [Fact]
+    public void Free_roam_to_six_kills_lights_six_stars_and_brings_a_police_car()
+    {
+        using var t = new GameTest().Boot();
+        Assert.True(t.host.StepUntil(() => t.Scene == "MainMenu" && GameTest.Active("MainPanal"), 30f), "the main menu opens");
+        t.host.Step(2);
+        WaitAndClick(t, "CLOSE");
+        WaitAndClick(t, "PLAY");
+        WaitAndClick(t, "CONTINUE");
+        WaitAndClick(t, "FREE ROAM");
+        Assert.True(t.host.StepUntil(() => t.Scene == "Gameplay" && UiScenarioCommands.FindClickable("PauseButton") is not null, 20f), "free roam opens");
+        var gm = GamePlayManager.Instance!;
+        var stars = UIManager.Instance!.policeWantedImg;
+        Assert.Equal(6, stars.Length);
+        Assert.All(stars, s => Assert.False(s!.activeSelf));
+        Assert.Empty(EngineObject.FindObjectsOfType<PoliceLights>());
+
+        // Robots only: the wanted level climbs with the robots' kills.
+        var bot = new LevelBot(t, groundOnly: true);
+        Assert.True(bot.PlayUntil(() => gm.kill >= 4, 240f), $"{gm.kill} kills");
+        Assert.Equal(4, stars.Count(s => s!.activeSelf));
+        Assert.Empty(EngineObject.FindObjectsOfType<PoliceLights>());
+        Assert.True(bot.PlayUntil(() => gm.kill >= 6, 240f), $"{gm.kill} kills");
+        Assert.All(stars, s => Assert.True(s!.activeSelf));
+        Assert.True(GameTest.Active("PoliceStars"));
+
+        var police = Assert.Single(EngineObject.FindObjectsOfType<PoliceLights>()).gameObject;
+        var robot = Play.Player.transform;
+        var start = Vector3.Distance(police.transform.position, robot.position);
+        var ai = police.GetComponent<Car_AI>()!;
+        Assert.True(t.host.StepUntil(() => Vector3.Distance(police.transform.position, robot.position) < 15f, 30f),
+            $"the police car came from {start:0} m to {Vector3.Distance(police.transform.position, robot.position):0} m");
+        Assert.Same(robot, ai.target);
     }
 }
