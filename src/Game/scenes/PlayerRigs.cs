@@ -144,6 +144,10 @@ public static class PlayerRigs
         driver.blend = morph.GetComponent<PoseBlend>();
         driver.animator = animator;
         driver.duration = duration;
+        var sound = morph.AddComponent<AudioSource>();
+        sound.clip = GameSounds.Transformation;
+        sound.volume = 0.8f;
+        driver.sound = sound;
         morph.SetActive(false);
         return morph;
     }
