@@ -14,7 +14,7 @@ internal static class MachineShapes
     public const float Bevel = 0.12f;
 
     /// <summary>The tapered box's top: its width and depth as shares of the bottom's.</summary>
-    public static readonly Vector2 TaperTop = new(0.62f, 0.78f);
+    public static readonly Vector2 TaperTop = new(0.66f, 0.9f);
 
     private static Vector3 Axis(int i, float v) => i switch { 0 => new Vector3(v, 0, 0), 1 => new Vector3(0, v, 0), _ => new Vector3(0, 0, v) };
 
