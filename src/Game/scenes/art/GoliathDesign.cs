@@ -57,7 +57,7 @@ public static class GoliathDesign
         var hand = p.Placement("HandL", RobotForm.Robot);
         p.AddPair("Knuckle", PrimitiveType.BevelCube, PartRole.Metal, 0.3f,
             PartPlacement.At(hand.position.X, hand.position.Y - 0.04f * at.s, hand.position.Z + hand.size.Z / 2f + 0.03f, hand.size.X * 0.9f, hand.size.Y * 0.55f, 0.08f),
-            PartPlacement.At(-W * 0.22f, R + 0.12f, L / 2f + 0.16f, W * 0.4f, 0.5f, 0.1f),
+            PartPlacement.At(-W * 0.22f, R * 0.6f, L / 2f + 0.16f, W * 0.4f, 0.34f, 0.1f),
             PartPlacement.Hidden(-1f * at.ship, 1.1f * at.ship, 0), "Arm");
         // Shoulder lamps: the truck's roof lamps and the bomber's landing lights.
         p.AddPair("Lamp", PrimitiveType.Cylinder, PartRole.Light, 0.8f,

@@ -30,9 +30,16 @@ public static class NovaDesign
             at.Ship(-1.4f, 1.35f, -1.4f, 0.08f, 1.6f, 1.1f, roll: 70, yaw: -20));
         // Feather panels on the wing tips; on the ship they spread into the outer wing.
         p.AddPair("WingFlap", PrimitiveType.BevelCube, PartRole.Primary, 0.62f,
-            PartPlacement.At(-1.12f * at.s, at.chestTop + 1.2f * at.s, -at.chest.Z / 2f - 0.3f * at.s, 0.07f * at.s, 0.8f * at.s, 0.45f * at.s, roll: 55),
+            PartPlacement.At(-0.8f * at.s, at.chestTop + 0.2f * at.s, -at.chest.Z / 2f - 0.3f * at.s, 0.07f * at.s, 1.2f * at.s, 0.5f * at.s, roll: 62),
             PartPlacement.Hidden(-0.5f, at.wheelRadius + 0.6f, -1.2f),
             at.Ship(-2.2f, 1.1f, -1.25f, 1.5f, 0.07f, 1.4f, yaw: -30));
+        // A fastback coupe: the cabin slopes down to the tail; the ship's canopy is a long teardrop.
+        var R = at.wheelRadius;
+        var rh = Frame.roofHeight;
+        p.Reshape("Cabin", type: PrimitiveType.Wedge,
+            car: PartPlacement.At(0, R + 0.45f + (rh - 0.43f) / 2f, at.roofZ - 0.25f, at.carWidth * 0.72f, rh - 0.43f, 2.3f, yaw: 180),
+            ship: at.Ship(0, 1.52f, 0.5f, 0.7f, 0.5f, 1.9f, yaw: 180));
+        p.Reshape("BackPlate", car: PartPlacement.At(0, R + 0.6f, -at.carLength / 2f + 0.55f, at.carWidth * 0.82f, 0.1f, 0.9f));
         p.AddPair("EarFin", PrimitiveType.Cone, PartRole.Accent, 0.1f,
             PartPlacement.At(-at.head.X * 0.55f, at.headY + at.head.Y * 0.2f, -0.05f, 0.1f * at.s, 0.45f * at.s, 0.2f * at.s, roll: 35),
             PartPlacement.Hidden(0, at.wheelRadius + 0.6f, at.roofZ), PartPlacement.Hidden(0, 1.4f * at.ship, 0.8f * at.ship), "Head");
