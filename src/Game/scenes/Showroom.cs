@@ -29,7 +29,9 @@ public static class Showroom
         {
             var preview = new GameObject($"RobotPreview{i}");
             preview.transform.SetParent(turning.transform, false);
-            RobotArt.BuildForm(i, RobotForm.Robot, RobotCatalog.All[i].name).transform.SetParent(preview.transform, false);
+            var robot = RobotArt.BuildForm(i, RobotForm.Robot, RobotCatalog.All[i].name);
+            robot.transform.SetParent(preview.transform, false);
+            MeshMerger.Merge(robot.transform);
             preview.SetActive(i == selected);
             previews[i] = preview;
         }
