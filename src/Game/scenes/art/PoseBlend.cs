@@ -66,10 +66,10 @@ public sealed class PoseBlend : Behaviour
     public static Vector3 Bend(Vector3 a, Vector3 b)
     {
         var mid = (a + b) / 2f;
-        var arc = Math.Min(0.9f, Vector3.Distance(a, b) * 0.35f);
+        var arc = Math.Min(0.65f, Vector3.Distance(a, b) * 0.28f);
         var side = new Vector3(mid.X, 0f, mid.Z * 0.35f);
         side = side.LengthSquared() > 1e-4f ? Vector3.Normalize(side) : Vector3.Zero;
-        return mid + Vector3.UnitY * arc + side * (arc * 0.6f);
+        return mid + Vector3.UnitY * arc + side * (arc * 0.8f);
     }
 
     /// <summary>Cubic ease in and out: parts start and stop like driven machinery.</summary>
