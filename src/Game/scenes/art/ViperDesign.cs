@@ -46,6 +46,13 @@ public static class ViperDesign
             PartPlacement.At(0, R + 0.42f, L / 2f - 0.8f, at.carWidth * 0.86f, 0.42f, 1.6f),
             at.Ship(0, 1.42f, 1.7f, 0.7f, 0.35f, 1.7f));
         p.Reshape("Nose", ship: at.Ship(0, 1.2f, 2.7f, 0.42f, 2.2f, 0.36f, pitch: 90));
+        // Slim limbs carry their wheels small and tight, so the walker stays a thin, quick silhouette.
+        foreach (var wheel in new[] { "WheelR", "HubR", "WheelF", "HubF" })
+        {
+            var w = p.Placement(wheel + "L", RobotForm.Robot);
+            var inward = wheel.EndsWith('F') ? 0.08f * at.s : 0.05f * at.s;
+            p.ReshapePair(wheel, robotL: w with { position = w.position + new Vector3(inward, 0, 0), size = w.size * new Vector3(0.72f, 0.85f, 0.72f) });
+        }
         // A low, long cabin sits well back on the supercar.
         p.Reshape("Cabin", car: PartPlacement.At(0, R + 0.58f, at.roofZ + 0.1f, at.carWidth * 0.66f, 0.3f, 1.6f));
         p.Reshape("BackPlate", car: PartPlacement.At(0, at.roofY - 0.04f, at.roofZ - 0.05f, at.carWidth * 0.68f, 0.08f, 1.25f));
