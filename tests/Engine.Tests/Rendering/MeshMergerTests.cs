@@ -56,4 +56,22 @@ public sealed class MeshMergerTests
         var swung = thigh.bounds.Encapsulate(shin.bounds);
         Assert.True(Vector3.Distance(swung.center, legMesh.bounds.center) < 1e-3f);
     }
+
+    [Fact]
+    public void Figures_built_alike_share_their_merged_mesh_and_different_ones_do_not()
+    {
+        using var host = new GameHost(new HostOptions { LogToConsole = false });
+        var paint = new Material(Color.red, "paint");
+        Mesh Figure(float armLength)
+        {
+            var root = new GameObject("Figure");
+            Part(root.transform, "Body", paint, new Vector3(0, 1, 0), new Vector3(1, 1, 1));
+            Part(root.transform, "Arm", paint, new Vector3(0.8f, 1, 0), new Vector3(0.2f, armLength, 0.2f));
+            MeshMerger.Merge(root.transform);
+            return root.transform.Find("Merged paint")!.gameObject.GetComponent<MeshRenderer>()!.mesh!;
+        }
+        var a = Figure(1f);
+        Assert.Same(a, Figure(1f));
+        Assert.NotSame(a, Figure(1.2f));
+    }
 }
