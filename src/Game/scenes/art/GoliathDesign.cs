@@ -67,6 +67,12 @@ public static class GoliathDesign
         // The truck: a long, tall, boxy cabin reaching nearly to the tail.
         p.Reshape("Cabin", car: PartPlacement.At(0, R + (0.45f + Frame.roofHeight) / 2f, at.roofZ - 0.05f, W * 0.8f, Frame.roofHeight - 0.42f, 2.4f));
         p.Reshape("BackPlate", car: PartPlacement.At(0, at.roofY, at.roofZ - 0.1f, W * 0.84f, 0.12f, 2.5f));
+        // A backpack plate closes the truck's cabin at the tail.
+        var cabinBack = at.roofZ - 0.05f - 1.2f;
+        p.Add("RearDoor", PrimitiveType.BevelCube, PartRole.Secondary, 0.7f,
+            PartPlacement.At(0, at.chestY + 0.05f * at.s, -at.chest.Z / 2f - 0.26f * at.s, at.chest.X * 0.55f, at.chest.Y * 0.6f, 0.12f * at.s),
+            PartPlacement.At(0, R + 0.5f + (Frame.roofHeight - 0.42f) * 0.45f, cabinBack - 0.03f, W * 0.82f, (Frame.roofHeight - 0.42f) * 0.9f, 0.08f),
+            PartPlacement.Hidden(0, 1.2f * at.ship, -1.2f * at.ship));
         // The bomber: a fat fuselage and thick, straight wings.
         p.Reshape("Chest", ship: at.Ship(0, 1.15f, 0.2f, 1.45f, 0.8f, 2.7f));
         p.ReshapePair("Wing", shipL: at.Ship(-1.75f, 1.0f, -0.6f, 2.7f, 0.14f, 1.6f, yaw: -Frame.sweep));
