@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using MechShift.Engine;
-using Debug = MechShift.Engine.Debug;
 
 namespace MechShift.Soak;
 
@@ -50,7 +49,7 @@ public static class SoakRun
         using (var host = new GameHost(new HostOptions { LogToConsole = false, DataDir = dataDir, Seed = seed }))
         {
             // The host's start cleared the log's listeners; this one is added after it.
-            Debug.logMessageReceived += (type, message) =>
+            MechShift.Engine.Debug.logMessageReceived += (type, message) =>
             {
                 var at = Where(monkey);
                 lock (gate)
