@@ -30,12 +30,16 @@ public sealed class SoakMonkey
     private string traced = "";
 
     private readonly Action<string>? trace;
+    private readonly GameHost? host;
+    private bool away;
 
+    /// <param name="host">Given, the player now and then switches to another window and back (the window's pause and focus notices).</param>
     /// <param name="trace">Told each thing the player starts doing, with the time.</param>
-    public SoakMonkey(int seed, SoakPace pace, Action<string>? trace = null)
+    public SoakMonkey(int seed, SoakPace pace, GameHost? host = null, Action<string>? trace = null)
     {
         rng = new System.Random(seed);
         this.pace = pace;
+        this.host = host;
         this.trace = trace;
     }
 
@@ -62,6 +66,7 @@ public sealed class SoakMonkey
             if (routine.MoveNext()) return;
             routine = null;
             Input.device.ReleaseAll();
+            Return();
         }
     }
 
@@ -86,6 +91,7 @@ public sealed class SoakMonkey
             playing = false;
             routine = null;
             Input.device.ReleaseAll();
+            Return();
             Mark("scene " + scene);
             if (PlayScenes.Contains(scene)) Mark("mode " + ModeName(GameManager.Instance?.GMode ?? GameModes.Levels));
         }
@@ -202,6 +208,7 @@ public sealed class SoakMonkey
             (2, () => Pause(pause)),
             (river is not null ? 3 : 0, () => scene == "Gameplay" && Chance(0.4) ? Say("driving into the water", Drown(river!, drive: true)) : Say("walking into the water", Drown(river!, drive: false))),
             (3, () => Say("standing", SoakHands.Wait(Between(0.2, 2)))),
+            (host is not null ? 1 : 0, () => Say("in another window", Away())),
         };
         return moves[Math.Max(0, PickIndex(moves, m => m.weight))].move();
     }
@@ -258,6 +265,26 @@ public sealed class SoakMonkey
         Doing = "pausing";
         var press = Chance(0.5) ? SoakHands.Tap(KeyCode.Escape) : SoakHands.Press(pause);
         return SoakHands.Then(press, SoakHands.Wait(Between(0.3, 3)));
+    }
+
+    /// <summary>Another window takes the focus for a while, as when the player switches away, then the game gets it back.</summary>
+    private IEnumerator Away()
+    {
+        Mark("away");
+        away = true;
+        host!.NotifyFocus(false);
+        host.NotifyPause(true);
+        var until = Now + Between(0.5, 4);
+        while (Now < until) yield return null;
+        Return();
+    }
+
+    private void Return()
+    {
+        if (!away) return;
+        away = false;
+        host!.NotifyPause(false);
+        host.NotifyFocus(true);
     }
 
     private static GameObject? NearestEnemy(GameObject form)

@@ -38,7 +38,7 @@ public static class SoakRun
     {
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: {minutes:0.##} min of game time, seed {seed}"));
         GameSetup.Configure();
-        var monkey = new SoakMonkey(seed, pace, trace ? output.WriteLine : null);
+        SoakMonkey? monkey = null;
         var errors = new List<string>();
         var expected = 0;
         var warnings = new Dictionary<string, int>();
@@ -48,10 +48,11 @@ public static class SoakRun
 
         using (var host = new GameHost(new HostOptions { LogToConsole = false, DataDir = dataDir, Seed = seed }))
         {
+            monkey = new SoakMonkey(seed, pace, host, trace ? output.WriteLine : null);
             // The host's start cleared the log's listeners; this one is added after it.
             MechShift.Engine.Debug.logMessageReceived += (type, message) =>
             {
-                var at = Where(monkey);
+                var at = Where(monkey!);
                 lock (gate)
                 {
                     if (type == LogType.Warning) warnings[message] = warnings.GetValueOrDefault(message) + 1;
