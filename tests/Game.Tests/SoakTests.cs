@@ -4,11 +4,13 @@ namespace MechShift.Game.Tests;
 
 /// <summary>
 /// A short soak: three minutes of game time of seeded random play through the real input path,
-/// menus and modes alike. Nothing may log an error, memory must hold steady, and the player
+/// menus and modes alike. Nothing may log an error, memory must stay down, and the player
 /// must really have got round.
 /// </summary>
 public class SoakTests
 {
+    private const double ManagedCeilingMB = 64;
+
     [Theory]
     [InlineData(3)]
     [InlineData(8)]
@@ -20,8 +22,10 @@ public class SoakTests
         Assert.True(result.errors.Count == 0, log);
         Assert.False(result.quitEarly, log);
         Assert.Equal(3, result.perMinute.Count);
-        // The managed heap after a full collection: what the game holds, apart from which scene is open.
-        Assert.True(result.managedGrowthMB < SoakResult.AllowedGrowthMB, log);
+        // Three minutes cannot tell growth from which scene happens to be open at a minute's end (the
+        // city holds some 15 MB more than a menu); a ceiling on what the game holds after a full
+        // collection still catches a fast leak. The half-hour soak measures the growth itself.
+        Assert.All(result.perMinute, m => Assert.True(m.managedMB < ManagedCeilingMB, $"{m}\n{log}"));
 
         var seen = result.seen;
         Assert.True(seen.ContainsKey("scene MainMenu"), log);
