@@ -74,6 +74,15 @@ public static class SoakHands
         yield return null;
     }
 
+    /// <summary>Holds exactly <paramref name="keys"/> from now on, letting go of the others in <paramref name="held"/>.</summary>
+    public static void Keep(List<KeyCode> held, List<KeyCode> keys)
+    {
+        foreach (var k in held.Except(keys)) Device.SetKey(k, false);
+        foreach (var k in keys) Device.SetKey(k, true);
+        held.Clear();
+        held.AddRange(keys);
+    }
+
     public static IEnumerator Tap(KeyCode key)
     {
         Device.TapKey(key);
