@@ -3,23 +3,29 @@ using System.Text.Json;
 namespace MechShift.Platform.Sdks;
 
 /// <summary>
-/// Analytics kept on this machine: the dependency check passes at once and, while collection is on,
-/// every event is appended as one JSON line to a file. There is no push messaging here.
+/// Analytics kept on this machine: the dependency check answers at once (available unless made
+/// otherwise) and, while collection is on, every event is appended as one JSON line to a file.
 /// </summary>
-public sealed class LocalAnalytics : IAnalyticsService, IMessagingService
+public sealed class LocalAnalytics : IAnalyticsService
 {
     private readonly Func<string?> path;
+    private readonly AnalyticsDependencyStatus dependencies;
     private readonly Dictionary<string, string> userProperties = new(StringComparer.Ordinal);
     private bool collecting;
 
     /// <param name="path">Where the events file is, asked at each event; none keeps nothing.</param>
-    public LocalAnalytics(Func<string?> path) => this.path = path;
+    /// <param name="dependencies">What the dependency check reports.</param>
+    public LocalAnalytics(Func<string?> path, AnalyticsDependencyStatus dependencies = AnalyticsDependencyStatus.Available)
+    {
+        this.path = path;
+        this.dependencies = dependencies;
+    }
 
-    public event Action<string>? TokenReceived { add { } remove { } }
+    public bool debugLogging { get; private set; }
 
-    public event Action<string>? MessageReceived { add { } remove { } }
+    public Task<AnalyticsDependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(dependencies);
 
-    public Task<AnalyticsDependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(AnalyticsDependencyStatus.Available);
+    public void SetDebugLogging(bool on) => debugLogging = on;
 
     public void SetCollectionEnabled(bool enabled) => collecting = enabled;
 
