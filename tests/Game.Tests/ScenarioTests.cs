@@ -7,7 +7,8 @@ namespace MechShift.Game.Tests;
 /// The repository's scenario scripts, played headless from a fresh data folder as a player would:
 /// on the default simulated ad networks, which fill most requests, so ad cards come and go on their
 /// own schedule and every script must wait for what it presses. Two seeds: two different draws of
-/// which loads fill.
+/// which loads fill. A script NAME.txt with a NAME.remote-config.json beside it plays with that
+/// document as the data folder's remote-config.json.
 /// </summary>
 public class ScenarioTests
 {
@@ -39,6 +40,9 @@ public class ScenarioTests
     {
         UiScenarioCommands.Register();
         using var t = new GameTest(seed);
+        // A script that plays a remote configuration has its document beside it, put where the game reads it.
+        var remote = Path.Combine(ScenarioDir(), Path.GetFileNameWithoutExtension(file) + ".remote-config.json");
+        if (File.Exists(remote)) File.Copy(remote, Path.Combine(t.dataDir, LocalRemoteConfig.FileName));
         SdkServices.UseAdSimulation(new AdSimulationSettings());
         var output = new StringWriter();
         var runner = new ScenarioRunner(ScenarioScript.Parse(File.ReadAllText(Path.Combine(ScenarioDir(), file))), output);

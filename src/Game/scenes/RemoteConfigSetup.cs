@@ -51,9 +51,9 @@ public static class RemoteConfigSetup
         foreach (var name in Keys)
         {
             var key = name + ending;
-            entries[name] = name.EndsWith("_sequence", StringComparison.Ordinal)
-                ? RemoteConfig.String(key, DefaultSequence)
-                : RemoteConfig.Bool(key, !name.StartsWith("enable_", StringComparison.Ordinal));
+            entries[name] = name.StartsWith("enable_", StringComparison.Ordinal) ? RemoteConfig.Bool(key, false)
+                : name.EndsWith("_sequence", StringComparison.Ordinal) ? RemoteConfig.String(key, DefaultSequence)
+                : RemoteConfig.Bool(key, true);
         }
         return entries;
     }
