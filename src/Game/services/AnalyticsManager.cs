@@ -45,7 +45,7 @@ namespace Vantor
                 client.SetCollectionEnabled(true);
                 ready = true;
                 Debug.Log($"{Tag}Analytics dependencies resolved: {status}");
-            }, TaskScheduler.Default);
+            }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         }
 
         protected override void OnDisable()
