@@ -1,4 +1,5 @@
-using System.Text.Json;
+using System.Globalization;
+using System.Text;
 
 namespace MechShift.Platform.Sdks;
 
@@ -34,7 +35,8 @@ public sealed class LocalAnalytics : IAnalyticsService
     public void LogEvent(string name, string parameter, string value)
     {
         if (!collecting || path() is not { Length: > 0 } file) return;
-        var line = JsonSerializer.Serialize(new Dictionary<string, string> { ["event"] = name, [parameter] = value });
+        // Written by hand: loading the JSON encoder for one line a run would slow the boot.
+        var line = $"{{{Quoted("event")}:{Quoted(name)},{Quoted(parameter)}:{Quoted(value)}}}";
         try
         {
             File.AppendAllText(file, line + "\n");
@@ -46,5 +48,18 @@ public sealed class LocalAnalytics : IAnalyticsService
         catch (UnauthorizedAccessException)
         {
         }
+    }
+
+    /// <summary>A JSON string: quotes, backslashes and control characters escaped.</summary>
+    private static string Quoted(string text)
+    {
+        var b = new StringBuilder(text.Length + 2).Append('"');
+        foreach (var c in text)
+        {
+            if (c == '"' || c == '\\') b.Append('\\').Append(c);
+            else if (c < ' ') b.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+            else b.Append(c);
+        }
+        return b.Append('"').ToString();
     }
 }

@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace MechShift.Platform.Sdks;
 
 /// <summary>
@@ -13,7 +11,8 @@ public sealed class LocalMessaging : IMessagingService
     /// <summary>Seconds of real time from the first subscription to the token.</summary>
     public const float TokenLatency = 0.5f;
 
-    private readonly string token = Convert.ToHexString(RandomNumberGenerator.GetBytes(32)).ToLowerInvariant();
+    // Random per run, from the system's random source (loading the crypto library would slow the boot).
+    private readonly string token = Guid.NewGuid().ToString("N") + Guid.NewGuid().ToString("N");
     private Action<string>? tokenHandlers;
     private readonly SdkPump pump = SdkPump.Get();
     private int tokenSent;

@@ -77,4 +77,28 @@ public class AnalyticsTests
         foreach (var file in Directory.GetFiles(t.dataDir, "*", SearchOption.AllDirectories))
             Assert.DoesNotContain(token!, File.ReadAllText(file), StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("a \"quoted\" back\\slash")]
+    [InlineData("two\nlines\tand a tab")]
+    public void A_local_event_is_one_json_line_that_reads_back_as_written(string value)
+    {
+        var file = Path.Combine(Path.GetTempPath(), "mechshift-events-" + Guid.NewGuid().ToString("N") + ".jsonl");
+        try
+        {
+            var local = new LocalAnalytics(() => file);
+            local.LogEvent("dropped", "p", "v"); // collection is off until switched on
+            local.SetCollectionEnabled(true);
+            local.LogEvent("shop", "robot", value);
+            var line = Assert.Single(File.ReadAllLines(file));
+            using var doc = System.Text.Json.JsonDocument.Parse(line);
+            Assert.Equal("shop", doc.RootElement.GetProperty("event").GetString());
+            Assert.Equal(value, doc.RootElement.GetProperty("robot").GetString());
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }
