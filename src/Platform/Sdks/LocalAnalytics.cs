@@ -50,15 +50,29 @@ public sealed class LocalAnalytics : IAnalyticsService
         }
     }
 
-    /// <summary>A JSON string: quotes, backslashes and control characters escaped.</summary>
+    /// <summary>
+    /// A JSON string escaped as the platform's JSON writer escapes it by default: backslash and the
+    /// usual control characters by their short forms, HTML-sensitive characters, other control
+    /// characters and everything beyond ASCII as \uXXXX.
+    /// </summary>
     private static string Quoted(string text)
     {
         var b = new StringBuilder(text.Length + 2).Append('"');
         foreach (var c in text)
         {
-            if (c == '"' || c == '\\') b.Append('\\').Append(c);
-            else if (c < ' ') b.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
-            else b.Append(c);
+            switch (c)
+            {
+                case '\\': b.Append("\\\\"); break;
+                case '\b': b.Append("\\b"); break;
+                case '\f': b.Append("\\f"); break;
+                case '\n': b.Append("\\n"); break;
+                case '\r': b.Append("\\r"); break;
+                case '\t': b.Append("\\t"); break;
+                default:
+                    if (c < ' ' || c > '~' || "\"&'+<>`".Contains(c)) b.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
+                    else b.Append(c);
+                    break;
+            }
         }
         return b.Append('"').ToString();
     }

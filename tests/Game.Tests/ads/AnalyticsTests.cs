@@ -81,7 +81,8 @@ public class AnalyticsTests
     [Theory]
     [InlineData("plain")]
     [InlineData("a \"quoted\" back\\slash")]
-    [InlineData("two\nlines\tand a tab")]
+    [InlineData("two\nlines\tand a tab\u0001")]
+    [InlineData("<b>Tom & Jerry's</b> +1 `x` — déjà vu")]
     public void A_local_event_is_one_json_line_that_reads_back_as_written(string value)
     {
         var file = Path.Combine(Path.GetTempPath(), "mechshift-events-" + Guid.NewGuid().ToString("N") + ".jsonl");
@@ -92,6 +93,8 @@ public class AnalyticsTests
             local.SetCollectionEnabled(true);
             local.LogEvent("shop", "robot", value);
             var line = Assert.Single(File.ReadAllLines(file));
+            // The same line the platform's JSON writer makes, so readers of the file see one format.
+            Assert.Equal(System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["event"] = "shop", ["robot"] = value }), line);
             using var doc = System.Text.Json.JsonDocument.Parse(line);
             Assert.Equal("shop", doc.RootElement.GetProperty("event").GetString());
             Assert.Equal(value, doc.RootElement.GetProperty("robot").GetString());
