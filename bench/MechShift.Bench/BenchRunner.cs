@@ -7,19 +7,22 @@ public static class BenchRunner
 {
     private static readonly Dictionary<string, Func<Measurement>> benchmarks = new();
 
-    private static readonly Dictionary<string, Func<(string line, bool ok)>> reports = new();
+    private static readonly Dictionary<string, Func<string[], (string line, bool ok)>> reports = new();
 
     public static void Add(string name, Func<Measurement> run) => benchmarks[name] = run;
 
     /// <summary>A benchmark that ends with a line of its own rather than timings.</summary>
-    public static void AddReport(string name, Func<(string line, bool ok)> run) => reports[name] = run;
+    public static void AddReport(string name, Func<(string line, bool ok)> run) => reports[name] = _ => run();
+
+    /// <summary>A report that takes the words after its name on the command line.</summary>
+    public static void AddReport(string name, Func<string[], (string line, bool ok)> run) => reports[name] = run;
 
     public static int Run(string[] args)
     {
         Benchmarks.RegisterAll();
-        if (args.Length == 1 && reports.TryGetValue(args[0], out var report))
+        if (args.Length >= 1 && reports.TryGetValue(args[0], out var report))
         {
-            var (line, ok) = report();
+            var (line, ok) = report(args[1..]);
             Console.WriteLine(line);
             return ok ? 0 : 1;
         }

@@ -48,16 +48,20 @@ public sealed class DesktopWindow : IDisposable
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = (vsync ? ConfigFlags.VSyncHint : 0) | (resizable ? ConfigFlags.ResizableWindow : 0);
         // A busy X server now and then refuses the window library's connection (seen under load,
-        // when windows open one after another), so each try first waits until the server answers,
+        // when windows open one after another), so each try first waits until the server answers
+        // (holding that connection open while the window library opens its own, see XConnection),
         // and the window is tried again for several seconds before giving up. The error names
         // what failed rather than guessing at OpenGL.
         const int tries = 8;
         for (var attempt = 1; ; attempt++)
         {
-            if (XConnection.WaitUntilReachable(TimeSpan.FromSeconds(5)) is { } unreachable)
+            if (XConnection.WaitUntilServing(TimeSpan.FromSeconds(5), out var hold) is { } unreachable)
                 throw new InvalidOperationException($"the window could not be opened: {unreachable}");
-            RL.SetConfigFlags(flags);
-            RL.InitWindow(width, height, title);
+            using (hold)
+            {
+                RL.SetConfigFlags(flags);
+                RL.InitWindow(width, height, title);
+            }
             if (RL.IsWindowReady()) break;
             if (attempt == tries)
                 throw new InvalidOperationException("the window could not be opened on "

@@ -28,9 +28,14 @@ public sealed partial class VirtualScreen : IDisposable
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         (xvfb, number) = Start();
-        // The native window library reads the C environment, which .NET's own setter does not touch.
-        Environment.SetEnvironmentVariable("DISPLAY", $":{number}");
-        SetNativeEnv("DISPLAY", $":{number}", 1);
+        SetDisplay($":{number}");
+    }
+
+    /// <summary>Points DISPLAY at a screen for .NET and for the native window library, which reads the C environment.</summary>
+    internal static void SetDisplay(string value)
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", value);
+        SetNativeEnv("DISPLAY", value, 1);
     }
 
     /// <summary>Starts an Xvfb on a free number and waits for its socket.</summary>
@@ -44,7 +49,9 @@ public sealed partial class VirtualScreen : IDisposable
         {
             var n = FreeNumber(Tmp, 90, 100);
             var psi = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" }) psi.ArgumentList.Add(a);
+            // No reset when the last client goes: each test closes its window, and a server busy
+            // resetting refuses the next test's window, which ends the test process.
             var p = Process.Start(psi) ?? throw new InvalidOperationException("Xvfb did not start");
             _ = p.StandardOutput.ReadToEndAsync();
             var errors = p.StandardError.ReadToEndAsync();

@@ -17,6 +17,9 @@ public static class NavMesh
     private static NavMeshBuildSettings? pending;
     private static Scene? bakedFor;
 
+    /// <summary>The settings of a mesh let go with its scene: a query in the next scene bakes with them.</summary>
+    private static NavMeshBuildSettings? carried;
+
     static NavMesh() => RunReset.Register(() =>
     {
         Clear();
@@ -41,6 +44,13 @@ public static class NavMesh
     internal static void BakeRequested()
     {
         if (pending is not null && !Runtime.Deferring) BakePending();
+        else if (grid is not null && bakedFor != SceneManager.GetActiveScene())
+        {
+            // The scene it was baked for is gone: a menu should not hold a city's mesh until the next bake.
+            carried = grid.settings;
+            grid = null;
+            search = null;
+        }
     }
 
     public static void Clear()
@@ -49,6 +59,7 @@ public static class NavMesh
         search = null;
         pending = null;
         bakedFor = null;
+        carried = null;
     }
 
     /// <summary>True once a mesh with walkable ground exists for the active scene.</summary>
@@ -82,7 +93,8 @@ public static class NavMesh
             }
             if (grid is null && pending is null && !Runtime.Deferring && bakedFor != SceneManager.GetActiveScene())
             {
-                pending = new NavMeshBuildSettings();
+                pending = carried ?? new NavMeshBuildSettings();
+                carried = null;
                 BakePending();
             }
             return grid;

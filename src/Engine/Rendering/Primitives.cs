@@ -27,6 +27,9 @@ public static class Primitives
                 PrimitiveType.Plane => Plane(10f, 10),
                 PrimitiveType.Quad => Quad(),
                 PrimitiveType.Cone => Cone(),
+                PrimitiveType.BevelCube => MachineShapes.BevelCube(MachineShapes.Bevel),
+                PrimitiveType.Wedge => MachineShapes.Wedge(),
+                PrimitiveType.Taper => MachineShapes.Taper(MachineShapes.TaperTop),
                 _ => Box(),
             };
             cache[type] = m;

@@ -5,27 +5,43 @@ namespace Vantor
     /// <summary>Remote switches and sequences, applied once when the networks start.</summary>
     public sealed partial class AdNetworks
     {
-        /// <summary>The remote values to apply at <see cref="InitializeNetworks"/>; none means the authored set-up stays.</summary>
-        public AdRemoteValues? remoteValues;
+        // The remote entries, shared with the remote configuration manager, which refreshes them
+        // before it starts the networks. For each pair the iOS entry counts on iOS, the Android one elsewhere.
+        public RemoteConfig? allAdsRCAndroid, allAdsRCIOS;
+        public RemoteConfig? showAppOpenRCAndroid, showAppOpenRCIOS;
+        public RemoteConfig? showInterstitialRCAndroid, showInterstitialRCIOS;
+        public RemoteConfig? showBannerSimpleRCAndroid, showBannerSimpleRCIOS;
+        public RemoteConfig? showBannerRectRCAndroid, showBannerRectRCIOS;
+        public RemoteConfig? enableRCAndroid, enableRCIOS;
+        public RemoteConfig? enableRCSequenceAndroid, enableRCSequenceIOS;
+        public RemoteConfig? appOpenSequenceRCAndroid, bannerSimpleSequenceRCAndroid, bannerRectSequenceRCAndroid, interstitialSequenceRCAndroid, rewardedSequenceRCAndroid;
+        public RemoteConfig? appOpenSequenceRCIOS, bannerSimpleSequenceRCIOS, bannerRectSequenceRCIOS, interstitialSequenceRCIOS, rewardedSequenceRCIOS;
+
+        private static RemoteConfig? Pick(RemoteConfig? android, RemoteConfig? ios) => AdNetwork.RunningOnIOS ? ios : android;
+
+        /// <summary>The picked entry's current boolean; a pair the scene left out keeps the value as it is.</summary>
+        private static bool Switch(RemoteConfig? android, RemoteConfig? ios, bool current) => Pick(android, ios)?.GetBoolValue() ?? current;
+
+        private AdNetwork[] Sequence(RemoteConfig? android, RemoteConfig? ios, AdNetwork[] current, string title) =>
+            Pick(android, ios) is { } entry ? ParseSequence(entry.GetStringValue(), title) : current;
 
         private void ApplyRemoteData()
         {
-            if (remoteValues is not { } rc) return;
-            enableRemoteConfig = rc.enableRemoteConfig;
-            enableRemoteConfigSequence = rc.enableRemoteConfigSequence;
+            enableRemoteConfig = Switch(enableRCAndroid, enableRCIOS, enableRemoteConfig);
+            enableRemoteConfigSequence = Switch(enableRCSequenceAndroid, enableRCSequenceIOS, enableRemoteConfigSequence);
             if (!enableRemoteConfig) return;
-            showAllAds = rc.showAllAds;
-            showAppOpenAds = rc.showAppOpenAds;
-            showBannerSimpleAds = rc.showBannerSimpleAds;
-            showBannerRectAds = rc.showBannerRectAds;
-            showInterstitialsAds = rc.showInterstitialsAds;
+            showAllAds = Switch(allAdsRCAndroid, allAdsRCIOS, showAllAds);
+            showAppOpenAds = Switch(showAppOpenRCAndroid, showAppOpenRCIOS, showAppOpenAds);
+            showBannerSimpleAds = Switch(showBannerSimpleRCAndroid, showBannerSimpleRCIOS, showBannerSimpleAds);
+            showBannerRectAds = Switch(showBannerRectRCAndroid, showBannerRectRCIOS, showBannerRectAds);
+            showInterstitialsAds = Switch(showInterstitialRCAndroid, showInterstitialRCIOS, showInterstitialsAds);
             if (!enableRemoteConfigSequence) return;
             var ios = AdNetwork.RunningOnIOS;
-            appOpenAdSequence = ParseSequence(rc.appOpenSequence, ios ? "" : "RC AppOpen: ");
-            bannerSimpleAdSequence = ParseSequence(rc.bannerSimpleSequence, ios ? "" : "RC BannerSimple: ");
-            bannerRectAdSequence = ParseSequence(rc.bannerRectSequence, ios ? "" : "RC BannerRect: ");
-            interstitialAdSequence = ParseSequence(rc.interstitialSequence, ios ? "" : "RC Inter: ");
-            rewardedAdSequence = ParseSequence(rc.rewardedSequence, ios ? "" : "RC Rewarded: ");
+            appOpenAdSequence = Sequence(appOpenSequenceRCAndroid, appOpenSequenceRCIOS, appOpenAdSequence, ios ? "" : "RC AppOpen: ");
+            bannerSimpleAdSequence = Sequence(bannerSimpleSequenceRCAndroid, bannerSimpleSequenceRCIOS, bannerSimpleAdSequence, ios ? "" : "RC BannerSimple: ");
+            bannerRectAdSequence = Sequence(bannerRectSequenceRCAndroid, bannerRectSequenceRCIOS, bannerRectAdSequence, ios ? "" : "RC BannerRect: ");
+            interstitialAdSequence = Sequence(interstitialSequenceRCAndroid, interstitialSequenceRCIOS, interstitialAdSequence, ios ? "" : "RC Inter: ");
+            rewardedAdSequence = Sequence(rewardedSequenceRCAndroid, rewardedSequenceRCIOS, rewardedAdSequence, ios ? "" : "RC Rewarded: ");
             if (adSettings?.targetPlatform == TargetPlatform.AMAZON) showAppOpenAds = false;
         }
 

@@ -21,7 +21,7 @@ public static class GameSounds
         (Click, new SoundRecipe(0.05f, t => Tone(t, 1400f) * Decay(t, 60f))),
         (Shot, new SoundRecipe(0.18f, t => (Noise(t) * 0.7f + Tone(t, 180f - 500f * t) * 0.5f) * Decay(t, 22f))),
         (Blast, new SoundRecipe(0.7f, t => Noise(t) * Decay(t, 5f) * (0.6f + 0.4f * Tone(t, 45f)))),
-        (Transformation, new SoundRecipe(0.6f, t => (Tone(t, 220f + 700f * t) * 0.5f + Tone(t, 330f + 1050f * t) * 0.3f) * Decay(t, 3f))),
+        (Transformation, new SoundRecipe(0.95f, Transform)),
         (Coin, new SoundRecipe(0.25f, t => Tone(t, t < 0.08f ? 988f : 1319f) * Decay(t, 10f))),
         (Hit, new SoundRecipe(0.12f, t => (Noise(t) * 0.5f + Tone(t, 90f) * 0.5f) * Decay(t, 30f))),
         (Laser, new SoundRecipe(0.3f, t => Tone(t, 900f - 600f * t) * Decay(t, 8f) * 0.6f)),
@@ -30,6 +30,27 @@ public static class GameSounds
         // A robot blowing up: a sharp crack over a long low rumble.
         (Explosion, new SoundRecipe(1.2f, t => (Noise(t) * (Decay(t, 9f) * 0.8f + 0.25f * Decay(t, 2.2f)) + Tone(t, 38f + 20f * Decay(t, 4f)) * 0.45f * Decay(t, 2.5f)))),
     };
+
+    /// <summary>
+    /// The change of form: a servo whine that climbs while the parts move, a metallic clack as each
+    /// group of parts (legs, arms, body) swings into place, and a deep lock at the end.
+    /// </summary>
+    private static float Transform(float t)
+    {
+        var whine = (Tone(t, 140f + 260f * t) * 0.5f + Tone(t, 280f + 520f * t) * 0.25f + Tone(t, 560f + 1040f * t) * 0.1f)
+            * MathF.Min(1f, t * 12f) * Decay(t, 1.6f) * 0.6f;
+        var clacks = 0f;
+        foreach (var at in Clacks)
+        {
+            var u = t - at;
+            if (u >= 0f) clacks += (Noise(t) * 0.6f + Tone(u, 900f) * 0.4f) * Decay(u, 45f) * 0.5f;
+        }
+        var u2 = t - 0.78f;
+        var thunk = u2 >= 0f ? (Tone(u2, 70f) * 0.8f + Noise(t) * 0.3f) * Decay(u2, 14f) : 0f;
+        return whine + clacks + thunk;
+    }
+
+    private static readonly float[] Clacks = { 0.12f, 0.34f, 0.56f };
 
     /// <summary>Registers every sound; calling it again changes nothing.</summary>
     public static void Register()

@@ -39,7 +39,6 @@ public static class AdsSetup
         ads.interstitialAdSequence = Order();
         ads.rewardedAdSequence = Order();
         LoadingLayer(root.transform, ads);
-        root.AddComponent<AdNetworksStarter>();
         root.SetActive(true);
         return ads;
     }

@@ -1,3 +1,6 @@
+using MechShift.Platform.Sdks;
+using Vantor;
+
 /// <summary>The first scene: the run's service objects and the title screen that opens the menu.</summary>
 public static class BootScene
 {
@@ -41,7 +44,14 @@ public static class BootScene
         var manager = new GameObject("GameManager");
         manager.AddComponent<GameManager>();
         new GameObject("DataManager").AddComponent<DataManager>();
-        // Under the game manager: it survives with it, and a reloaded boot scene's copy goes with the copy.
-        AdsSetup.Build(manager.transform);
+        // Under the game manager: they survive with it, and a reloaded boot scene's copies go with the copy.
+        var analytics = new GameObject("AnalyticsManager");
+        analytics.transform.SetParent(manager.transform, false);
+        analytics.AddComponent<AnalyticsManager>();
+        var ads = AdsSetup.Build(manager.transform);
+        var remote = RemoteConfigSetup.Build(ads);
+        // The run's one analytics event: which configuration the ads started with.
+        remote.OnRemoteConfigFetchCompleted = () =>
+            AnalyticsManager.Instance?.LogEvent("remote_config_applied", "origin", SdkServices.remoteConfig.origin.ToString());
     }
 }

@@ -1,7 +1,8 @@
 /// <summary>
 /// The camera behind the form cameras: while no form camera is on (during a transformation) it
 /// keeps the last view and slowly circles the morph, so the change is seen, not cut away from.
-/// It circles on a <see cref="CameraBoom"/>, so a morph by a wall is watched from in front of the wall.
+/// It circles on a <see cref="CameraBoom"/>, so a morph by a wall is watched from in front of the wall,
+/// and gives each change the small pull-back and widening of <see cref="MorphCameraKick"/>.
 /// </summary>
 public sealed class GameplayCamera : Behaviour
 {
@@ -12,7 +13,13 @@ public sealed class GameplayCamera : Behaviour
     private Vector3 orbit;
     private bool circling;
 
-    protected override void Awake() => own = GetComponent<Camera>();
+    private float baseFieldOfView = 60f;
+
+    protected override void Awake()
+    {
+        own = GetComponent<Camera>();
+        if (own is not null) baseFieldOfView = own.fieldOfView;
+    }
 
     protected override void LateUpdate()
     {
@@ -21,6 +28,7 @@ public sealed class GameplayCamera : Behaviour
         if (Follow(rig.RobotCam) || Follow(rig.CarCam) || Follow(rig.Spaceshipcam))
         {
             circling = false;
+            own.fieldOfView = baseFieldOfView;
             return;
         }
         var focus = FocusOf(rig);
@@ -36,7 +44,11 @@ public sealed class GameplayCamera : Behaviour
         var turned = Vector3.Transform(orbit - centre, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 25f * dt * Mathf.Deg2Rad));
         var want = centre + Mathf.SafeNormalize(turned) * Math.Clamp(turned.Length(), 6f, 12f);
         orbit = Vector3.Lerp(centre + turned, want, Math.Min(1f, 4f * dt));
-        transform.position = boom.Place(centre, orbit, focus, dt);
+        // The kick only adds to the circling pose, and the boom still keeps the result clear of walls.
+        var kick = MorphCameraKick.Amount(focus.GetComponent<MorphBlend>()?.sinceStart ?? float.PositiveInfinity);
+        var pulled = orbit + Mathf.SafeNormalize(orbit - centre) * (kick * MorphCameraKick.PullBack);
+        own.fieldOfView = baseFieldOfView + kick * MorphCameraKick.FieldOfView;
+        transform.position = boom.Place(centre, pulled, focus, dt);
         transform.LookAt(centre);
     }
 

@@ -69,6 +69,9 @@ public static class PlayerRigs
         car.transform.SetParent(handlerGo.transform, false);
         car.AddComponent<BoxCollider>().size = new Vector3(2.2f, 1.4f, 4.6f);
         car.SetActive(false);
+        // The forms in play draw a mesh per colour and limb; only the car's wheels turn on their own.
+        MeshMerger.Merge(robotForm.transform);
+        MeshMerger.Merge(car.transform, r => !r.gameObject.name.StartsWith("Wheel", StringComparison.Ordinal) && !r.gameObject.name.StartsWith("Hub", StringComparison.Ordinal));
 
         var ship = RobotArt.BuildForm(robot, RobotForm.Spaceship);
         ship.name = "SpaceShipRobot";
@@ -76,6 +79,7 @@ public static class PlayerRigs
         ship.transform.SetParent(handlerGo.transform, false);
         ship.AddComponent<DroneFlight>();
         ship.SetActive(false);
+        MeshMerger.Merge(ship.transform);
 
         var toCar = Morph(robot, RobotForm.Car, CarChangeTime, handlerGo, "RobotToCarTransformation");
         var toShip = Morph(robot, RobotForm.Spaceship, ShipChangeTime, handlerGo, "RobotToSpaceShipTransformation");
@@ -144,6 +148,10 @@ public static class PlayerRigs
         driver.blend = morph.GetComponent<PoseBlend>();
         driver.animator = animator;
         driver.duration = duration;
+        var sound = morph.AddComponent<AudioSource>();
+        sound.clip = GameSounds.Transformation;
+        sound.volume = 0.8f;
+        driver.sound = sound;
         morph.SetActive(false);
         return morph;
     }

@@ -5,6 +5,8 @@
 /// </summary>
 public static class Showroom
 {
+    private static readonly Vector3 CameraAt = new(-1.7f, 2.6f, 9.2f);
+
     public static GameObject[] Build()
     {
         var stage = new GameObject("Showroom");
@@ -19,8 +21,7 @@ public static class Showroom
         var turning = new GameObject("TurntableTop");
         turning.transform.SetParent(stage.transform, false);
         turning.transform.localPosition = new Vector3(0, 0.3f, 0);
-        turning.transform.localRotation = Quat.Euler(0, -25, 0); // starts three-quarters on to the camera
-        turning.AddComponent<Turntable>();
+        var table = turning.AddComponent<Turntable>();
 
         var selected = Math.Clamp(PlayerPrefs.GetInt(PrefsKeys.SelectedRobot, 0), 0, RobotCatalog.Last);
         var previews = new GameObject[RobotCatalog.Count];
@@ -28,7 +29,9 @@ public static class Showroom
         {
             var preview = new GameObject($"RobotPreview{i}");
             preview.transform.SetParent(turning.transform, false);
-            RobotArt.BuildForm(i, RobotForm.Robot, RobotCatalog.All[i].name).transform.SetParent(preview.transform, false);
+            var robot = RobotArt.BuildForm(i, RobotForm.Robot, RobotCatalog.All[i].name);
+            robot.transform.SetParent(preview.transform, false);
+            MeshMerger.Merge(robot.transform);
             preview.SetActive(i == selected);
             previews[i] = preview;
         }
@@ -36,11 +39,14 @@ public static class Showroom
         var camGo = new GameObject("ShowroomCamera");
         camGo.transform.SetParent(stage.transform, false);
         // Looking back along −z at a point 1.7 to the robot's right: the robot stands at about 36 % of the screen's width.
-        camGo.transform.localPosition = new Vector3(-1.7f, 2.6f, 9.2f);
+        camGo.transform.localPosition = CameraAt;
         camGo.transform.LookAt(new Vector3(-1.7f, 1.75f, 0));
         var cam = camGo.AddComponent<Camera>();
         cam.fieldOfView = 40f;
         cam.clearFlags = CameraClearFlags.Skybox;
+        // The turn at which a robot on the stand looks straight at the camera.
+        table.facing = MathF.Atan2(CameraAt.X, CameraAt.Z) * Mathf.Rad2Deg;
+        turning.transform.localRotation = Quat.Euler(0, table.facing, 0);
         return previews;
     }
 

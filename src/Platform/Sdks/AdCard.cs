@@ -8,16 +8,24 @@ namespace MechShift.Platform.Sdks;
 /// real clock and a "CLOSE AD" button. While it is up the game is paused (time scale 0) and muted;
 /// closing it gives both back as they were. A rewarded card reports its reward when the countdown
 /// runs out, whether or not it is closed afterwards; closed before that it pays nothing.
+/// An ad's card closes by itself when it is over, as if "CLOSE AD" had been pressed, so a card never
+/// stands in the way for good: an app-open or interstitial card when its countdown ends, a rewarded
+/// card <see cref="RewardedLinger"/> after it paid. "CLOSE AD" closes any card at any time.
 /// </summary>
 public sealed class AdCard : Behaviour
 {
     public const string CloseLabel = "CLOSE AD";
+
+    /// <summary>Seconds a rewarded card stays up after paying, to show that the reward was earned.</summary>
+    public const float RewardedLinger = 1f;
 
     private Text? countdown;
     private float remaining;
     private bool rewarded;
     private bool completed;
     private bool closed;
+    private bool closesItself;
+    private float linger;
     private static float savedTimeScale;
     private static bool savedAudioPause;
     private Action? onCompleted;
@@ -38,9 +46,11 @@ public sealed class AdCard : Behaviour
 
     /// <summary>
     /// Puts a card up. <paramref name="completed"/> runs when the countdown ends; <paramref name="closed"/>
-    /// runs when the player closes it, with whether the countdown had ended.
+    /// runs when the card closes, with whether the countdown had ended. An ad's card
+    /// (<paramref name="closesItself"/>) closes by itself when it is over; a tool's card (the ad
+    /// inspector, the mediation debugger) stays until it is closed.
     /// </summary>
-    public static AdCard Show(string network, string title, float seconds, bool rewarded, Action? completed, Action<bool> closed)
+    public static AdCard Show(string network, string title, float seconds, bool rewarded, Action? completed, Action<bool> closed, bool closesItself = false)
     {
         var root = new GameObject($"{network}AdCard");
         root.transform.SetParent(AdSurface.Cards, false);
@@ -76,6 +86,7 @@ public sealed class AdCard : Behaviour
         c.rewarded = rewarded;
         c.onCompleted = completed;
         c.onClosed = closed;
+        c.closesItself = closesItself;
         if (open.Count == 0)
         {
             savedTimeScale = Time.timeScale;
@@ -90,7 +101,14 @@ public sealed class AdCard : Behaviour
 
     protected override void Update()
     {
-        if (completed || closed) return;
+        if (closed) return;
+        if (completed)
+        {
+            if (!closesItself) return;
+            linger -= Time.unscaledDeltaTime;
+            if (linger <= 0f) Close();
+            return;
+        }
         remaining -= Time.unscaledDeltaTime;
         if (remaining > 0f)
         {
@@ -100,9 +118,12 @@ public sealed class AdCard : Behaviour
         completed = true;
         if (countdown is not null) countdown.text = rewarded ? "REWARD EARNED" : "";
         onCompleted?.Invoke();
+        if (!closesItself || closed) return;
+        if (rewarded) linger = RewardedLinger;
+        else Close();
     }
 
-    /// <summary>The player closes the ad.</summary>
+    /// <summary>The card closes: "CLOSE AD", Enter or Esc, or the end of an ad.</summary>
     public void Close()
     {
         if (closed) return;

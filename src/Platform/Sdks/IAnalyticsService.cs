@@ -9,6 +9,9 @@ public interface IAnalyticsService
 {
     Task<AnalyticsDependencyStatus> CheckAndFixDependenciesAsync();
 
+    /// <summary>Whether the client library writes its own debug lines.</summary>
+    void SetDebugLogging(bool on);
+
     void SetCollectionEnabled(bool enabled);
 
     void SetUserProperty(string name, string value);

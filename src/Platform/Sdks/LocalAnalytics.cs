@@ -1,25 +1,32 @@
-using System.Text.Json;
+using System.Globalization;
+using System.Text;
 
 namespace MechShift.Platform.Sdks;
 
 /// <summary>
-/// Analytics kept on this machine: the dependency check passes at once and, while collection is on,
-/// every event is appended as one JSON line to a file. There is no push messaging here.
+/// Analytics kept on this machine: the dependency check answers at once (available unless made
+/// otherwise) and, while collection is on, every event is appended as one JSON line to a file.
 /// </summary>
-public sealed class LocalAnalytics : IAnalyticsService, IMessagingService
+public sealed class LocalAnalytics : IAnalyticsService
 {
     private readonly Func<string?> path;
+    private readonly AnalyticsDependencyStatus dependencies;
     private readonly Dictionary<string, string> userProperties = new(StringComparer.Ordinal);
     private bool collecting;
 
     /// <param name="path">Where the events file is, asked at each event; none keeps nothing.</param>
-    public LocalAnalytics(Func<string?> path) => this.path = path;
+    /// <param name="dependencies">What the dependency check reports.</param>
+    public LocalAnalytics(Func<string?> path, AnalyticsDependencyStatus dependencies = AnalyticsDependencyStatus.Available)
+    {
+        this.path = path;
+        this.dependencies = dependencies;
+    }
 
-    public event Action<string>? TokenReceived { add { } remove { } }
+    public bool debugLogging { get; private set; }
 
-    public event Action<string>? MessageReceived { add { } remove { } }
+    public Task<AnalyticsDependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(dependencies);
 
-    public Task<AnalyticsDependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(AnalyticsDependencyStatus.Available);
+    public void SetDebugLogging(bool on) => debugLogging = on;
 
     public void SetCollectionEnabled(bool enabled) => collecting = enabled;
 
@@ -28,7 +35,8 @@ public sealed class LocalAnalytics : IAnalyticsService, IMessagingService
     public void LogEvent(string name, string parameter, string value)
     {
         if (!collecting || path() is not { Length: > 0 } file) return;
-        var line = JsonSerializer.Serialize(new Dictionary<string, string> { ["event"] = name, [parameter] = value });
+        // Written by hand: loading the JSON encoder for one line a run would slow the boot.
+        var line = $"{{{Quoted("event")}:{Quoted(name)},{Quoted(parameter)}:{Quoted(value)}}}";
         try
         {
             File.AppendAllText(file, line + "\n");
@@ -40,5 +48,32 @@ public sealed class LocalAnalytics : IAnalyticsService, IMessagingService
         catch (UnauthorizedAccessException)
         {
         }
+    }
+
+    /// <summary>
+    /// A JSON string escaped as the platform's JSON writer escapes it by default: backslash and the
+    /// usual control characters by their short forms, HTML-sensitive characters, other control
+    /// characters and everything beyond ASCII as \uXXXX.
+    /// </summary>
+    private static string Quoted(string text)
+    {
+        var b = new StringBuilder(text.Length + 2).Append('"');
+        foreach (var c in text)
+        {
+            switch (c)
+            {
+                case '\\': b.Append("\\\\"); break;
+                case '\b': b.Append("\\b"); break;
+                case '\f': b.Append("\\f"); break;
+                case '\n': b.Append("\\n"); break;
+                case '\r': b.Append("\\r"); break;
+                case '\t': b.Append("\\t"); break;
+                default:
+                    if (c < ' ' || c > '~' || "\"&'+<>`".Contains(c)) b.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
+                    else b.Append(c);
+                    break;
+            }
+        }
+        return b.Append('"').ToString();
     }
 }

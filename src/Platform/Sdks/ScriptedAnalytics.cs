@@ -28,6 +28,10 @@ public sealed class ScriptedAnalytics : IAnalyticsService, IMessagingService, ID
         check.SetResult(status);
     }
 
+    public bool debugLogging { get; private set; }
+
+    public void SetDebugLogging(bool on) => debugLogging = on;
+
     public void SetCollectionEnabled(bool enabled) => collecting = enabled;
 
     public void SetUserProperty(string name, string value) => userProperties[name] = value;

@@ -5,7 +5,8 @@ namespace MechShift.Platform.Sdks;
 /// <summary>
 /// The outside services the game's handlers talk to in this run. Each run starts with the stand-ins
 /// that need no network: the two simulated ad networks (behaving as ads.json in the data folder says,
-/// seeded from the run's seed), offline configuration, analytics in a local file. A test installs
+/// seeded from the run's seed), the configuration of remote-config.json, analytics in a local file
+/// and local push messaging. A test installs
 /// scripted ones after its host starts and before the game asks for them.
 /// </summary>
 public static class SdkServices
@@ -26,11 +27,16 @@ public static class SdkServices
     /// <summary>The simulated networks' behaviour, read from the data folder when first needed in a run.</summary>
     public static AdSimulationSettings adSimulation => simulation ??= AdSimulationSettings.Load(Application.persistentDataPath);
 
-    public static IRemoteConfigService remoteConfig { get; private set; } = new OfflineRemoteConfig();
+    private static IRemoteConfigService? remoteConfigService;
+    private static IMessagingService? messagingService;
+
+    /// <summary>The remote configuration service; the local one of the data folder unless a test put another in.</summary>
+    public static IRemoteConfigService remoteConfig => remoteConfigService ??= new LocalRemoteConfig(DataDir, () => adSimulation.offline);
 
     public static IAnalyticsService analytics { get; private set; } = new LocalAnalytics(EventsFile);
 
-    public static IMessagingService messaging { get; private set; } = new LocalAnalytics(EventsFile);
+    /// <summary>Push messaging; made on the main thread when first asked for.</summary>
+    public static IMessagingService messaging => messagingService ??= new LocalMessaging();
 
     static SdkServices()
     {
@@ -44,11 +50,12 @@ public static class SdkServices
         adMobSdk = null;
         appLovinSdk = null;
         simulation = null;
-        remoteConfig = new OfflineRemoteConfig();
-        var local = new LocalAnalytics(EventsFile);
-        analytics = local;
-        messaging = local;
+        remoteConfigService = null;
+        analytics = new LocalAnalytics(EventsFile);
+        messagingService = null;
     }
+
+    private static string? DataDir() => string.IsNullOrEmpty(Application.persistentDataPath) ? null : Application.persistentDataPath;
 
     /// <summary>The run's data folder holds the events; a run without one keeps none.</summary>
     private static string? EventsFile()
@@ -71,11 +78,11 @@ public static class SdkServices
         appLovinSdk = null;
     }
 
-    public static void UseRemoteConfig(IRemoteConfigService service) => remoteConfig = service;
+    public static void UseRemoteConfig(IRemoteConfigService service) => remoteConfigService = service;
 
     public static void UseAnalytics(IAnalyticsService service, IMessagingService messages)
     {
         analytics = service;
-        messaging = messages;
+        messagingService = messages;
     }
 }

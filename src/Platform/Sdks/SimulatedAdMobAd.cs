@@ -43,7 +43,7 @@ internal sealed class SimulatedAdMobAd : IAdMobRewardedAd
         used = true;
         AdCard.Show(SimulatedAdMob.Name, title, seconds, rewarded,
             completed: rewarded && earned is not null ? () => SimulatedAdMob.OnWorker(() => earned(new AdMobReward("coins", 1))) : null,
-            closed: _ => SimulatedAdMob.OnWorker(() => OnAdFullScreenContentClosed?.Invoke()));
+            closed: _ => SimulatedAdMob.OnWorker(() => OnAdFullScreenContentClosed?.Invoke()), closesItself: true);
         SimulatedAdMob.OnWorker(() =>
         {
             OnAdFullScreenContentOpened?.Invoke();

@@ -125,7 +125,7 @@ public sealed class SimulatedAppLovin : IAppLovinSdk
         var rewarded = format == AdFormat.Rewarded;
         AdCard.Show(Name, title, net.SecondsOf(format), rewarded,
             completed: rewarded ? () => events.RaiseReward(unitId, new AppLovinReward("coins", 1), info) : null,
-            closed: _ => events.RaiseHidden(unitId, info));
+            closed: _ => events.RaiseHidden(unitId, info), closesItself: true);
         events.RaiseDisplayed(unitId, info);
         events.RaiseRevenuePaid(unitId, info);
     }

@@ -107,6 +107,39 @@ public class NavBakeTests
         Assert.Equal(before + 1, NavMesh.bakeCount);
     }
 
+    [Fact]
+    public void A_scene_left_for_one_without_a_bake_takes_its_mesh_with_it()
+    {
+        using var host = TestHost.Create();
+        SceneManager.SetBuildList(new (string, Action<Scene>)[]
+        {
+            ("Menu", _ => new GameObject("MenuThing")),
+            ("Streets", _ =>
+            {
+                PhysicsScene.Ground(40f);
+                NavMesh.Bake(Streets);
+            }),
+        });
+        host.Boot();
+        SceneManager.LoadScene("Streets");
+        host.Step(SceneManager.LoadFrames + 1);
+        var mesh = MeshNow();
+        SceneManager.LoadScene("Menu");
+        host.Step(SceneManager.LoadFrames + 1);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(mesh.IsAlive, "the menu still holds the streets' navigation mesh");
+
+        // A path asked for in the menu still gets a mesh of its own, baked with the settings last used.
+        var bakes = NavMesh.bakeCount;
+        Assert.False(NavMesh.IsWalkable(new Vector3(5, 0, 5)));
+        Assert.Equal(bakes + 1, NavMesh.bakeCount);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference MeshNow() => new(NavMesh.Current ?? throw new InvalidOperationException("no mesh baked"));
+
     private static GameObject Turned(GameObject go, float degrees)
     {
         go.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);

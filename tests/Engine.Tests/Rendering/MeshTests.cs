@@ -12,6 +12,8 @@ public sealed class MeshTests
     [InlineData(PrimitiveType.Capsule, 1f, 2f, 1f)]
     [InlineData(PrimitiveType.Plane, 10f, 0f, 10f)]
     [InlineData(PrimitiveType.Cone, 1f, 1f, 1f)]
+    [InlineData(PrimitiveType.BevelCube, 1f, 1f, 1f)]
+    [InlineData(PrimitiveType.Taper, 1f, 1f, 1f)]
     public void Primitives_have_their_unit_sizes_and_faces_pointing_out(PrimitiveType type, float x, float y, float z)
     {
         var m = Primitives.Get(type);
@@ -29,6 +31,54 @@ public sealed class MeshTests
             if (type == PrimitiveType.Plane) outward = Vector3.UnitY;
             Assert.True(Vector3.Dot(face, outward) > 0f, $"{type} triangle {i / 3} faces inward");
         }
+    }
+
+    [Theory]
+    [InlineData(PrimitiveType.BevelCube)]
+    [InlineData(PrimitiveType.Wedge)]
+    [InlineData(PrimitiveType.Taper)]
+    public void Machine_shapes_are_closed_and_lit_on_the_side_they_face(PrimitiveType type)
+    {
+        var m = Primitives.Get(type);
+        Assert.Equal(Vector3.One, m.bounds.size);
+        Assert.Equal(Vector3.Zero, m.bounds.center);
+        // Every edge of a closed surface is shared by exactly two triangles, running opposite ways.
+        var edges = new Dictionary<(Vector3, Vector3), int>();
+        static Vector3 Key(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
+        for (var i = 0; i < m.triangles.Length; i += 3)
+        {
+            var t = new[] { m.triangles[i], m.triangles[i + 1], m.triangles[i + 2] };
+            var face = Vector3.Normalize(Vector3.Cross(m.vertices[t[1]] - m.vertices[t[0]], m.vertices[t[2]] - m.vertices[t[0]]));
+            foreach (var v in t)
+            {
+                Assert.Equal(1f, m.normals[v].Length(), 3);
+                Assert.True(Vector3.Dot(m.normals[v], face) > 0.99f, $"{type} triangle {i / 3} is shaded as if it faced {m.normals[v]}, not {face}");
+            }
+            // The shapes are convex: no face turns towards the centre.
+            var centroid = (m.vertices[t[0]] + m.vertices[t[1]] + m.vertices[t[2]]) / 3f;
+            Assert.True(Vector3.Dot(face, centroid) > -1e-4f, $"{type} triangle {i / 3} faces inward");
+            for (var k = 0; k < 3; k++)
+            {
+                var edge = (Key(m.vertices[t[k]]), Key(m.vertices[t[(k + 1) % 3]]));
+                edges[edge] = edges.GetValueOrDefault(edge) + 1;
+            }
+        }
+        foreach (var ((a, b), count) in edges)
+        {
+            Assert.Equal(1, count);
+            Assert.True(edges.ContainsKey((b, a)), $"{type}: the edge {a} to {b} is open");
+        }
+    }
+
+    [Fact]
+    public void A_chamfered_box_scaled_long_keeps_its_flat_sides_flat()
+    {
+        var mesh = new MeshBuilder().Add(PrimitiveType.BevelCube, new Vector3(0, 1, 0), new Vector3(0.4f, 2f, 0.4f), Color.white).Build();
+        Assert.Equal(new Vector3(-0.2f, 0f, -0.2f), mesh.bounds.min);
+        Assert.Equal(new Vector3(0.2f, 2f, 0.2f), mesh.bounds.max);
+        // Side faces keep pointing straight out after the stretch; chamfers lean between them.
+        Assert.Contains(mesh.normals, n => Vector3.Distance(n, Vector3.UnitX) < 1e-4f);
+        Assert.All(mesh.normals, n => Assert.Equal(1f, n.Length(), 3));
     }
 
     [Fact]

@@ -5,8 +5,8 @@ using Vantor;
 namespace MechShift.Game.Tests.ads;
 
 /// <summary>
-/// The main menu with the real ad layer on two scripted SDKs: the orchestrator starts on the first
-/// frame as the boot scene has it; <see cref="StartNetworks"/> answers both SDK starts.
+/// The main menu with the real ad layer on two scripted SDKs and the remote configuration manager:
+/// the orchestrator starts on the first frame when the fetch answers at once; <see cref="StartNetworks"/> answers both SDK starts.
 /// </summary>
 internal sealed class AdRig : IDisposable
 {
@@ -14,6 +14,7 @@ internal sealed class AdRig : IDisposable
     public readonly ScriptedAppLovin appLovin = new();
     public readonly ScriptedAdMob admob = new();
     public readonly AdNetworks ads;
+    public readonly RemoteConfigManager remoteConfig;
 
     public AdRig(string? adsJson = null, bool started = true, bool admobOnWorker = false, bool ios = false, IRemoteConfigService? remote = null)
     {
@@ -22,11 +23,13 @@ internal sealed class AdRig : IDisposable
         admob.reportOnWorker = admobOnWorker;
         if (ios) Application.platform = RuntimePlatform.IPhonePlayer;
         SdkServices.UseAdNetworks(appLovin, admob);
-        if (remote is not null) SdkServices.UseRemoteConfig(remote);
+        // Without a service of its own the rig answers the fetch at once, so the networks start on the first frame.
+        SdkServices.UseRemoteConfig(remote ?? new OfflineRemoteConfig());
         t.Boot("MainMenu");
         var manager = new GameObject("GameManager");
         EngineObject.DontDestroyOnLoad(manager);
         ads = AdsSetup.Build(manager.transform);
+        remoteConfig = RemoteConfigSetup.Build(ads);
         t.host.Step();
         if (started) StartNetworks();
     }

@@ -42,37 +42,6 @@ public class AdStartTests
     }
 
     [Fact]
-    public void The_ad_layer_starts_when_the_remote_fetch_reports_in_and_a_later_time_out_does_nothing()
-    {
-        using var remote = new ScriptedRemoteConfig();
-        using var rig = new AdRig(started: false, remote: remote);
-        rig.t.host.StepSeconds(2f);
-        Assert.False(rig.ads.isInitialized);
-        remote.CompleteFetch();
-        Assert.True(rig.ads.isInitialized);
-        rig.t.host.StepSeconds(16f);
-        Assert.Equal(1, rig.appLovin.calls.Count(c => c == "InitializeSdk"));
-        AnswerStarts(rig);
-    }
-
-    [Fact]
-    public void Without_an_answer_from_the_remote_fetch_the_ad_layer_starts_after_15_seconds_of_real_time_even_while_paused()
-    {
-        using var remote = new ScriptedRemoteConfig();
-        using var rig = new AdRig(started: false, remote: remote);
-        Time.timeScale = 0f;
-        rig.t.host.StepSeconds(14.5f);
-        Assert.False(rig.ads.isInitialized);
-        rig.t.host.StepSeconds(1f);
-        Assert.True(rig.ads.isInitialized);
-        remote.CompleteFetch(); // too late: nothing starts twice
-        Time.timeScale = 1f;
-        rig.t.host.StepSeconds(1f);
-        Assert.Equal(1, rig.appLovin.calls.Count(c => c == "InitializeSdk"));
-        AnswerStarts(rig);
-    }
-
-    [Fact]
     public void The_boot_starts_applovin_whose_report_asks_for_every_format_and_starts_admob()
     {
         using var rig = new AdRig(started: false);
@@ -133,7 +102,7 @@ public class AdStartTests
         network == "AppLovin" ? rig.appLovin.calls.Count(c => c == "InitializeSdk") : rig.admob.calls.Count(c => c == "Initialize");
 
     /// <summary>Answers every start still outstanding with failure, so nothing else gets asked for.</summary>
-    private static void AnswerStarts(AdRig rig)
+    internal static void AnswerStarts(AdRig rig)
     {
         while (rig.appLovin.Outstanding.Contains("InitializeSdk")) rig.appLovin.CompleteInit(false);
         rig.t.host.Step();

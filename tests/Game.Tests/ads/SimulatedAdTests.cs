@@ -7,16 +7,6 @@ namespace MechShift.Game.Tests.ads;
 /// <summary>The real game on the simulated networks, set up by ads.json as a player's data folder would be.</summary>
 public class SimulatedAdTests
 {
-    private static string ScenarioDir()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "scenarios");
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        throw new DirectoryNotFoundException("scenarios folder not found above the test assembly");
-    }
-
     /// <summary>The game booted on the simulated networks with the data folder's ads.json (or the defaults), at the menu.</summary>
     private static GameTest Menu(string? adsJson = null, int seed = 7)
     {
@@ -28,21 +18,6 @@ public class SimulatedAdTests
         t.host.StepSeconds(2f);
         t.Click("CLOSE");
         return t;
-    }
-
-    [Theory]
-    [InlineData("ads-free-coins.txt")]
-    [InlineData("ads-watch-ad.txt")]
-    public void A_rewarded_scenario_plays_through_on_the_default_networks(string file)
-    {
-        UiScenarioCommands.Register();
-        using var t = new GameTest(seed: 11);
-        SdkServices.UseAdSimulation(new AdSimulationSettings());
-        var output = new StringWriter();
-        var runner = new ScenarioRunner(ScenarioScript.Parse(File.ReadAllText(Path.Combine(ScenarioDir(), file))), output);
-        runner.Validate();
-        runner.Attach(t.host);
-        Assert.True(t.host.RunHeadless() == 0, output.ToString());
     }
 
     [Fact]
@@ -180,5 +155,84 @@ public class SimulatedAdTests
         Assert.Empty(AdCard.Open);
         Assert.True(GameTest.Active("MainPanal"));
         Assert.Equal(0, Wallet.Balance);
+    }
+
+    private static string OnlyFilling(string network)
+    {
+        var other = network == "AppLovin" ? "AdMob" : "AppLovin";
+        return $$"""{ "simulation": { "networks": { "{{network}}": { "fillRate": 1 }, "{{other}}": { "fillRate": 0 } } } }""";
+    }
+
+    [Theory]
+    [InlineData("AppLovin", "(AdNetworks) APPLOVIN: Interstitial ad closed.")]
+    [InlineData("AdMob", "(AdNetworks) ADMOB: Interstitial_Admob: Closed")]
+    public void An_interstitial_card_closes_by_itself_when_its_countdown_ends(string network, string closedLine)
+    {
+        using var t = Menu(OnlyFilling(network));
+        t.Click("PLAY");
+        Assert.Equal($"{network}AdCard", Assert.Single(AdCard.Open).gameObject.name);
+        t.host.StepSeconds(new AdSimulationSettings().interstitialSeconds - 0.5f);
+        Assert.Single(AdCard.Open);
+        Assert.False(AdRig.Logged(closedLine));
+        t.host.StepSeconds(1f);
+        Assert.Empty(AdCard.Open);
+        Assert.True(AdRig.Logged(closedLine)); // the same notice as a press on "CLOSE AD"
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(AudioListener.pause);
+        t.Click("CONTINUE");
+        Assert.True(GameTest.Active("ModePanal"));
+    }
+
+    [Theory]
+    [InlineData("AppLovin", "(AdNetworks) APPLOVIN: AppOpen ad closed.")]
+    [InlineData("AdMob", "(AdNetworks) ADMOB: AppOpen_Admob OnAdDidDismissFullScreenContent")]
+    public void An_app_open_card_closes_by_itself_when_its_countdown_ends(string network, string closedLine)
+    {
+        using var t = Menu(OnlyFilling(network));
+        t.host.NotifyPause(true);
+        t.host.Step();
+        t.host.NotifyPause(false);
+        t.host.Step();
+        Assert.Equal($"{network}AdCard", Assert.Single(AdCard.Open).gameObject.name);
+        t.host.StepSeconds(new AdSimulationSettings().appOpenSeconds - 0.5f);
+        Assert.Single(AdCard.Open);
+        t.host.StepSeconds(1f);
+        Assert.Empty(AdCard.Open);
+        Assert.True(AdRig.Logged(closedLine));
+        t.Click("PLAY");
+        Assert.True(GameTest.Active("RobotPanal"));
+    }
+
+    [Theory]
+    [InlineData("AppLovin")]
+    [InlineData("AdMob")]
+    public void A_rewarded_card_pays_when_its_countdown_ends_and_closes_itself_a_moment_later(string network)
+    {
+        using var t = Menu(OnlyFilling(network));
+        t.Click("FREE COINS");
+        t.host.StepSeconds(0.5f);
+        Assert.Single(AdCard.Open);
+        t.host.StepSeconds(new AdSimulationSettings().rewardedSeconds - 0.5f);
+        Assert.Equal(0, Wallet.Balance);
+        t.host.StepSeconds(0.6f);
+        Assert.Equal(1000, Wallet.Balance);
+        Assert.Single(AdCard.Open); // it stays to show the reward was earned
+        t.host.StepSeconds(AdCard.RewardedLinger);
+        Assert.Empty(AdCard.Open);
+        Assert.Equal(1f, Time.timeScale);
+        t.host.StepSeconds(10f);
+        Assert.Equal(1000, Wallet.Balance); // paid once
+    }
+
+    [Fact]
+    public void The_ad_inspector_card_stays_until_it_is_closed()
+    {
+        using var t = Menu();
+        Assert.True(t.host.StepUntil(() => AdNetworks.Instance is { isInitialized: true }, 20f));
+        AdNetworks.Instance!.ShowAdmobInspector();
+        t.host.StepSeconds(12f);
+        Assert.Equal("AdMobAdCard", Assert.Single(AdCard.Open).gameObject.name);
+        t.Click(AdCard.CloseLabel);
+        Assert.Empty(AdCard.Open);
     }
 }

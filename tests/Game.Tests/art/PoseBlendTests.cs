@@ -65,6 +65,31 @@ public class PoseBlendTests
         Assert.False(Moved("WheelFL") || Moved("Chest"), "wheels and chest wait their turn");
     }
 
+    [Theory]
+    [MemberData(nameof(Morphs))]
+    public void A_part_that_travels_far_swings_up_and_out_on_an_arc_not_a_straight_line(int robot, RobotForm target)
+    {
+        using var t = new GameTest();
+        var morph = RobotArt.BuildMorph(robot, RobotForm.Robot, target);
+        var blend = morph.GetComponent<PoseBlend>()!;
+        var part = morph.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Single(r => r.gameObject.name == "ShoulderL").transform;
+        var a = part.position;
+        blend.Apply(1f);
+        var b = part.position;
+        var chord = Vector3.Normalize(b - a);
+        var widest = 0f;
+        var above = 0f;
+        for (var i = 1; i < 40; i++)
+        {
+            blend.Apply(i / 40f);
+            var p = part.position - a;
+            var off = p - chord * Vector3.Dot(p, chord);
+            if (off.Length() > widest) (widest, above) = (off.Length(), off.Y);
+        }
+        Assert.True(widest > 0.15f, $"ShoulderL strays only {widest} from the straight way");
+        Assert.True(above > 0f, "the arc bows upwards");
+    }
+
     [Fact]
     public void Outside_zero_to_one_the_blend_holds_the_end_poses()
     {

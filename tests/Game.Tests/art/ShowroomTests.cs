@@ -47,4 +47,41 @@ public class ShowroomTests
         var turned = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(before, top.rotation)), 0f, 1f)) * Mathf.Rad2Deg;
         Assert.InRange(turned, 20f, 60f);
     }
+
+    private static float AwayFromCamera(GameObject preview)
+    {
+        var cam = GameTest.Find("ShowroomCamera").transform.position;
+        var toCam = cam - preview.transform.position;
+        toCam.Y = 0;
+        var forward = preview.transform.forward;
+        forward.Y = 0;
+        return MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(toCam), Vector3.Normalize(forward)), -1f, 1f)) * Mathf.Rad2Deg;
+    }
+
+    [Fact]
+    public void A_robot_picked_in_the_shop_turns_to_face_the_camera_and_is_never_seen_edge_on()
+    {
+        using var t = new GameTest();
+        t.Boot("MainMenu");
+        GameTest.Find("DailyReward").SetActive(false);
+        GameTest.Find("MainPanal").SetActive(false);
+        GameTest.Find("RobotPanal").SetActive(true);
+        t.host.StepSeconds(3f); // the stand sways away from the first robot meanwhile
+        var previews = GameTest.Find("RobotPanal").GetComponent<RobotSelection>()!.Robots;
+        Assert.True(AwayFromCamera(previews[0]!) > 5f, "the stand was swaying");
+
+        t.Click("NextButton");
+        t.host.Step();
+        Assert.True(previews[1]!.activeSelf);
+        t.host.StepSeconds(0.8f);
+        Assert.InRange(AwayFromCamera(previews[1]!), 0f, 3f);
+
+        var widest = 0f;
+        for (var i = 0; i < 200; i++)
+        {
+            t.host.StepSeconds(0.1f);
+            widest = MathF.Max(widest, AwayFromCamera(previews[1]!));
+        }
+        Assert.InRange(widest, 15f, 45f);
+    }
 }

@@ -41,7 +41,9 @@ public static class MechTemplate
         var k = f.wingSpan / 6f;
         var at = new MechLandmarks(s, hipY, chestY, chestTop, chest, headY, head, padX, padY, pad, shoulderX, L, W, R, roofY, roofZ, k);
         var p = new PartSet();
-        const PrimitiveType Box = PrimitiveType.Cube;
+        // Armour is chamfered boxes; limbs and the chest taper, so a robot reads as machined plates.
+        const PrimitiveType Box = PrimitiveType.BevelCube;
+        const PrimitiveType Taper = PrimitiveType.Taper;
         const PrimitiveType Cyl = PrimitiveType.Cylinder;
         var wheelD = 2f * R;
 
@@ -51,7 +53,7 @@ public static class MechTemplate
             PartPlacement.At(-legX, footH / 2f, 0.1f * s, legW * 1.25f, footH, legD * 1.7f),
             PartPlacement.At(-W * 0.22f, R * 0.85f, -L / 2f + 0.2f, W * 0.42f, 0.32f, 0.4f, pitch: 180),
             at.Ship(-0.85f, 1.1f, -2.45f, 0.55f, 0.55f, 0.35f, pitch: 180), "Leg");
-        p.AddPair("Shin", Box, PartRole.Primary, 0.05f,
+        p.AddPair("Shin", Taper, PartRole.Primary, 0.05f,
             PartPlacement.At(-legX, footH + shinH / 2f, 0, legW * 1.1f, shinH, legD),
             PartPlacement.At(-(W / 2f - ww - 0.28f), R + 0.12f, -wb / 2f + 0.1f, 0.5f, 1.4f, 0.42f, pitch: 90),
             at.Ship(-0.85f, 1.1f, -0.6f, 0.5f, 1.0f, 0.5f, pitch: 90), "Leg");
@@ -76,8 +78,8 @@ public static class MechTemplate
             PartPlacement.Hidden(-0.6f * k, 1.1f * k, -1.5f * k), "Leg");
 
         // Hips and belly: the car's rear deck and floor, the ship's engine block.
-        p.Add("Pelvis", Box, PartRole.Primary, 0.2f,
-            PartPlacement.At(0, pelvisY, 0, 2f * legX + legW * 1.1f, pelvisH, legD * 1.15f),
+        p.Add("Pelvis", Taper, PartRole.Primary, 0.2f,
+            PartPlacement.At(0, pelvisY, 0, 2f * legX + legW * 1.1f, pelvisH, legD * 1.15f, pitch: 180),
             PartPlacement.At(0, R + 0.3f, -L * 0.33f, W * 0.86f, 0.4f, L * 0.3f),
             at.Ship(0, 1.15f, -2.0f, 1.3f, 0.5f, 0.9f));
         p.Add("Waist", Box, PartRole.Dark, 0.25f,
@@ -90,8 +92,9 @@ public static class MechTemplate
             PartPlacement.Hidden(0, 1.1f * k, 0));
 
         // Chest: the hood with its grille, headlights and windscreen; the ship's fuselage and canopy.
-        p.Add("Chest", Box, PartRole.Primary, 0.55f,
-            PartPlacement.At(0, chestY, 0, chest.X, chest.Y, chest.Z),
+        // The chest widens to the shoulders; turned over it is the hood and the fuselage's spine.
+        p.Add("Chest", Taper, PartRole.Primary, 0.55f,
+            PartPlacement.At(0, chestY, 0, chest.X, chest.Y, chest.Z, pitch: 180),
             PartPlacement.At(0, R + 0.3f, L * 0.27f, W * 0.88f, 0.36f, L * 0.4f),
             at.Ship(0, 1.2f, 0.3f, 1.1f, 0.62f, 2.4f));
         p.Add("Grille", Box, PartRole.Dark, 0.6f,
@@ -120,8 +123,10 @@ public static class MechTemplate
         var headHideShip = PartPlacement.Hidden(0, 1.4f * k, 0.8f * k);
         p.Add("Neck", Box, PartRole.Dark, 0.1f, PartPlacement.At(0, chestTop + 0.04f * s, 0, 0.22f * s, 0.16f * s, 0.22f * s), headHideCar, headHideShip, "Head");
         p.Add("HeadBlock", Box, PartRole.Secondary, 0.1f, PartPlacement.At(0, headY, 0, head.X, head.Y, head.Z), headHideCar, headHideShip, "Head");
-        p.Add("Visor", Box, PartRole.Glow, 0.1f,
-            PartPlacement.At(0, headY + head.Y * 0.08f, head.Z / 2f + 0.01f, head.X * 0.8f, head.Y * 0.2f, 0.05f), headHideCar, headHideShip, "Head");
+        p.Add("Visor", Box, PartRole.Dark, 0.1f,
+            PartPlacement.At(0, headY + head.Y * 0.08f, head.Z / 2f + 0.01f, head.X * 0.86f, head.Y * 0.3f, 0.06f), headHideCar, headHideShip, "Head");
+        p.AddPair("Eye", Box, PartRole.Glow, 0.1f,
+            PartPlacement.At(-head.X * 0.2f, headY + head.Y * 0.1f, head.Z / 2f + 0.045f, head.X * 0.26f, head.Y * 0.12f, 0.03f), headHideCar, headHideShip, "Head");
         p.Add("Crest", Box, PartRole.Accent, 0.1f,
             PartPlacement.At(0, headY + head.Y / 2f + 0.06f * s, -0.05f * s, 0.08f * s, 0.22f * s, head.Z * 0.6f), headHideCar, headHideShip, "Head");
 
@@ -134,7 +139,7 @@ public static class MechTemplate
             PartPlacement.At(-shoulderX, upperY, 0, armW, upperH, armW * 1.05f),
             PartPlacement.At(-(W / 2f - 0.07f), R + 0.35f, -0.45f, 0.14f, 1.0f, 0.45f, pitch: 90),
             at.Ship(-1.35f, 1.15f, -0.45f, 0.12f, 1.7f, 1.8f, roll: -90), "Arm");
-        p.AddPair("Forearm", Box, PartRole.Primary, 0.4f,
+        p.AddPair("Forearm", Taper, PartRole.Primary, 0.4f,
             PartPlacement.At(-shoulderX, foreY, 0.02f * s, armW * 1.2f, foreH, armW * 1.25f),
             PartPlacement.At(-(W / 2f - 0.07f), R + 0.35f, 0.36f, 0.14f, 0.62f, 0.45f, pitch: 90),
             at.Ship(-2.2f, 1.12f, -0.75f, 0.1f, 1.2f, 1.3f, roll: -90), "Arm");
@@ -151,6 +156,19 @@ public static class MechTemplate
             PartPlacement.At(foreWheelX, foreY, 0, R * 0.62f, ww * 0.8f + 0.04f, R * 0.62f, roll: 90),
             PartPlacement.At(-(W / 2f - ww / 2f), R, wb / 2f, R * 1.05f, ww + 0.04f, R * 1.05f, roll: 90),
             PartPlacement.Hidden(-1f * k, 1.1f * k, 0), "Arm");
+
+        // Joints: steel drums at the hips and elbows, folded away inside the vehicles.
+        p.AddPair("HipJoint", Cyl, PartRole.Metal, 0.1f,
+            PartPlacement.At(-legX, hipY - 0.04f * s, 0, legD * 0.62f, legW * 1.2f, legD * 0.62f, roll: 90),
+            PartPlacement.Hidden(-W * 0.3f, R, -wb / 2f + 0.4f), PartPlacement.Hidden(-0.85f * k, 1.1f * k, -1.6f * k), "Leg");
+        p.AddPair("Elbow", Cyl, PartRole.Metal, 0.35f,
+            PartPlacement.At(-shoulderX, upperY - upperH / 2f + 0.02f * s, 0, armW * 0.8f, armW * 1.15f, armW * 0.8f, roll: 90),
+            PartPlacement.Hidden(-(W / 2f - 0.3f), R + 0.3f, 0), PartPlacement.Hidden(-1.8f * k, 1.1f * k, -0.6f * k), "Arm");
+        // Glowing vents on the chest's flanks: the car's side skirts light up, the ship's intakes glow.
+        p.AddPair("Vent", Box, PartRole.Glow, 0.6f,
+            PartPlacement.At(-(chest.X * 0.5f - 0.02f * s), chestY + chest.Y * 0.05f, chest.Z * 0.1f, 0.05f, chest.Y * 0.4f, chest.Z * 0.32f),
+            PartPlacement.At(-(W / 2f + 0.005f), R * 0.72f, 0, 0.03f, 0.06f, wb * 0.62f),
+            at.Ship(-0.62f, 1.12f, 0.6f, 0.04f, 0.16f, 1.2f));
 
         // The shoulder cannon: tucked under the hood in the car, the nose gun of the ship.
         var cannonX = padX * 0.8f;

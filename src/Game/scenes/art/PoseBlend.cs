@@ -1,7 +1,8 @@
 /// <summary>
 /// Moves every part of a morph object from one form's pose (t = 0) to another's (t = 1). Parts move
-/// in sequence, each inside its own window of t with an ease in and out, lifting on an arc and
-/// squashing a little on the way, so the change reads as machinery folding rather than a cross-fade.
+/// in sequence, each inside its own window of t with an ease in and out, swinging up and out from
+/// the body on a short arc and squashing a little on the way, so the eye can follow a leg folding
+/// into a wheel arch: the change reads as machinery folding rather than boxes flying apart.
 /// Only <see cref="Apply"/> moves anything: whatever drives the transformation (an animation clip, a
 /// timer) owns the timing and may run t backwards.
 /// </summary>
@@ -20,7 +21,7 @@ public sealed class PoseBlend : Behaviour
 
     public int partCount => entries.Count;
 
-    private sealed record Entry(Transform part, Renderer? renderer, Vector3 unitSize, PartPose a, PartPose b, float start, float arc);
+    private sealed record Entry(Transform part, Renderer? renderer, Vector3 unitSize, PartPose a, PartPose b, float start, Vector3 bend);
 
     internal void Configure(RobotForm a, RobotForm b)
     {
@@ -34,8 +35,7 @@ public sealed class PoseBlend : Behaviour
         var b = design.Pose(to);
         // Later stages start later; a small per-part offset keeps twins from moving in lockstep.
         var start = Math.Clamp(design.stage * (1f - PartWindow) + (order % 5) * 0.008f, 0f, 1f - PartWindow);
-        var arc = Math.Min(0.6f, Vector3.Distance(a.position, b.position) * 0.3f);
-        entries.Add(new Entry(part, part.gameObject.GetComponent<Renderer>(), design.unitSize, a, b, start, arc));
+        entries.Add(new Entry(part, part.gameObject.GetComponent<Renderer>(), design.unitSize, a, b, start, Bend(a.position, b.position)));
     }
 
     /// <summary>Poses every part for a change that is <paramref name="t"/> done (0 to 1).</summary>
@@ -48,7 +48,8 @@ public sealed class PoseBlend : Behaviour
             var u = Math.Clamp((t - e.start) / PartWindow, 0f, 1f);
             var k = EaseInOut(u);
             var bump = MathF.Sin(u * MathF.PI);
-            var position = Vector3.Lerp(e.a.position, e.b.position, k) + Vector3.UnitY * (e.arc * bump);
+            // A quadratic curve through the bend point: it leaves the first pose and meets the second exactly.
+            var position = (1f - k) * (1f - k) * e.a.position + 2f * (1f - k) * k * e.bend + k * k * e.b.position;
             var rotation = Quaternion.Slerp(e.a.rotation, e.b.rotation, k);
             var scale = Vector3.Lerp(e.a.scale, e.b.scale, k) * (1f - 0.12f * bump);
             e.part.localPosition = position;
@@ -56,6 +57,19 @@ public sealed class PoseBlend : Behaviour
             e.part.localScale = e.unitSize * scale;
             if (e.renderer is not null) e.renderer.enabled = !(scale.X <= 1e-4f || scale.Y <= 1e-4f || scale.Z <= 1e-4f);
         }
+    }
+
+    /// <summary>
+    /// The control point of a part's arc: above the middle of its way and pushed out from the body's
+    /// centre line, so parts swing round the body instead of passing through it. Short moves bend little.
+    /// </summary>
+    public static Vector3 Bend(Vector3 a, Vector3 b)
+    {
+        var mid = (a + b) / 2f;
+        var arc = Math.Min(0.65f, Vector3.Distance(a, b) * 0.28f);
+        var side = new Vector3(mid.X, 0f, mid.Z * 0.35f);
+        side = side.LengthSquared() > 1e-4f ? Vector3.Normalize(side) : Vector3.Zero;
+        return mid + Vector3.UnitY * arc + side * (arc * 0.8f);
     }
 
     /// <summary>Cubic ease in and out: parts start and stop like driven machinery.</summary>

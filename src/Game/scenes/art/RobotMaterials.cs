@@ -13,10 +13,10 @@ public static class RobotMaterials
         var info = RobotCatalog.All[robot];
         m = role switch
         {
-            PartRole.Primary => new Material(info.primary),
-            PartRole.Secondary => new Material(info.secondary),
-            PartRole.Accent => new Material(info.accent) { emissionColor = info.accent * 0.25f },
-            PartRole.Dark => new Material(Color.Hex("#25282f")),
+            PartRole.Primary => new Material(info.primary) { mainTexture = Panel },
+            PartRole.Secondary => new Material(info.secondary) { mainTexture = Panel },
+            PartRole.Accent => new Material(info.accent) { emissionColor = info.accent * 0.25f, mainTexture = Panel },
+            PartRole.Dark => new Material(Color.Hex("#25282f")) { mainTexture = Panel },
             PartRole.Metal => new Material(Color.Hex("#9aa3ad")),
             PartRole.Glass => new Material(Color.Hex("#1d3347")) { emissionColor = Color.Hex("#0c1e2e") },
             PartRole.Light => new Material(Color.Hex("#fff7dc")) { emissionColor = Color.Hex("#fff0c4") },
@@ -27,6 +27,19 @@ public static class RobotMaterials
         cache[(robot, role)] = m;
         return m;
     }
+
+    /// <summary>
+    /// Armour plating: every flat face of a part gets a dark seam round its edge with a lit lip
+    /// inside it, so a robot reads as plates bolted together rather than painted blocks.
+    /// </summary>
+    private static Texture2D Panel => ProceduralTextures.Generate("robot panel", 64, 64, (x, y) =>
+    {
+        var edge = Math.Min(Math.Min(x, 63 - x), Math.Min(y, 63 - y));
+        var v = edge < 2 ? 0.5f : edge < 4 ? 1f : 0.9f;
+        // Two small bolts near the top corners of each plate.
+        if ((Math.Abs(x - 9) < 2 || Math.Abs(x - 54) < 2) && Math.Abs(y - 9) < 2) v = 0.62f;
+        return new Color(v, v, v);
+    });
 
     /// <summary>Visor and engine glow: the accent, pushed bright.</summary>
     private static Color Glow(RobotInfo info) => Color.Lerp(info.accent, Color.white, 0.25f);

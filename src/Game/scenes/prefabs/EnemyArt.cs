@@ -32,7 +32,7 @@ public static class EnemyArt
     private static readonly string[] Dropped =
     {
         "WheelRL", "WheelRR", "HubRL", "HubRR", "WheelFL", "WheelFR", "HubFL", "HubFR", "Cannon", "CannonBase",
-        "ChestGlassL", "ChestGlassR", "Crest", "TailL", "TailR",
+        "ChestGlassL", "ChestGlassR", "Crest", "TailL", "TailR", "EyeL", "EyeR",
     };
 
     /// <summary>What the prefab needs to know of a built body.</summary>
@@ -65,6 +65,8 @@ public static class EnemyArt
             go.transform.localScale = part.unitSize * pose.scale;
         }
 
+        // A draw per colour and limb rather than per part; the rifle and its flash stay parts of their own.
+        MeshMerger.Merge(body.transform);
         var (gun, muzzle) = Rifle(pivots["ArmR"], at, heavy);
         return new Built(body, gun, muzzle, at.headY + at.head.Y / 2f, at.chestY);
     }
