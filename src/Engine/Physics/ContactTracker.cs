@@ -177,6 +177,7 @@ internal static class ContactTracker
         foreach (var t in triggers)
         {
             if (t.shape is not { } ts) continue;
+            var triggerStill = ts.RigidBody.MotionType == MotionType.Static;
             sink.items.Clear();
             var box = ts.WorldBoundingBox;
             var into = sink;
@@ -184,6 +185,8 @@ internal static class ContactTracker
             foreach (var proxy in sink.items)
             {
                 if (proxy is not ColliderShape os || os == ts || os.RigidBody == ts.RigidBody) continue;
+                // Two things that never move never meet: only a rigid body or a character enters a trigger.
+                if (triggerStill && os.RigidBody.MotionType == MotionType.Static) continue;
                 var o = os.collider;
                 if (os.isTrigger)
                 {

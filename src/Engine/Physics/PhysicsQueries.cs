@@ -22,6 +22,7 @@ public static partial class Physics
     private static Vector3 rayOrigin, rayDirection;
     private static Func<Collider, bool>? queryAccept;
     private static readonly QuerySink querySink = new();
+    private static readonly List<Collider> nonAllocFound = new();
 
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
@@ -96,10 +97,13 @@ public static partial class Physics
     public static int OverlapSphereNonAlloc(Vector3 position, float radius, Collider[] results, int layerMask = AllLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
-        var found = new List<Collider>();
+        // A kept list: the buffer form is for code that asks every frame and must make no garbage.
+        var found = nonAllocFound;
+        found.Clear();
         CollectSphere(position, radius, layerMask, queryTriggerInteraction, found, stopAtFirst: false);
         var n = Math.Min(found.Count, results.Length);
         found.CopyTo(0, results, 0, n);
+        found.Clear();
         return n;
     }
 
