@@ -128,6 +128,7 @@ public abstract class Behaviour : Component
     {
         if (enabledCalled || !enabledSelf || !awoken || !isAlive) return;
         enabledCalled = true;
+        NoteUiSwitch();
         OnEnabledInternal();
         Guard(OnEnable);
     }
@@ -136,8 +137,15 @@ public abstract class Behaviour : Component
     {
         if (!enabledCalled) return;
         enabledCalled = false;
+        NoteUiSwitch();
         Guard(OnDisable);
         OnDisabledInternal();
+    }
+
+    /// <summary>A graphic, a selectable or a canvas switching, or a camera a canvas may show with.</summary>
+    private void NoteUiSwitch()
+    {
+        if (this is Camera || gameObject.transform.isUi) UiChanges.Touch();
     }
 
     /// <summary>Engine-side hooks for components that register with a subsystem while enabled.</summary>

@@ -60,6 +60,7 @@ public sealed class GameObject : EngineObject
     /// <summary>Propagates a change of activeInHierarchy to this object and the children that follow it.</summary>
     internal void HierarchyActivationChanged(bool nowActive)
     {
+        if (transform.isUi) UiChanges.Touch();
         if (nowActive)
         {
             if (Runtime.Deferring)
@@ -101,6 +102,8 @@ public sealed class GameObject : EngineObject
     {
         c.Attach(this);
         components.Add(c);
+        if (c is RectTransform) transform.isUi = true;
+        if (transform.isUi) UiChanges.Touch();
         if (c is Behaviour b) Runtime.Register(b);
         if (activeInHierarchy)
         {
@@ -114,7 +117,11 @@ public sealed class GameObject : EngineObject
         return c;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        if (transform.isUi) UiChanges.Touch();
+    }
 
     /// <summary>The components as they are attached, for walks that run every frame and must not copy.</summary>
     internal List<Component> componentList => components;

@@ -27,22 +27,25 @@ public sealed class Transform : Component
     /// <summary>The <see cref="changeStamp"/> of this transform's last own change.</summary>
     internal long stamp;
 
+    /// <summary>Set once the object is a UI element: its pose changes then count as UI changes.</summary>
+    internal bool isUi;
+
     public Vector3 localPosition
     {
         get => localPos;
-        set { localPos = value; stamp = ++changeStamp; }
+        set { localPos = value; stamp = ++changeStamp; if (isUi) UiChanges.Touch(); }
     }
 
     public Quaternion localRotation
     {
         get => localRot;
-        set { localRot = value; stamp = ++changeStamp; }
+        set { localRot = value; stamp = ++changeStamp; if (isUi) UiChanges.Touch(); }
     }
 
     public Vector3 localScale
     {
         get => localScl;
-        set { localScl = value; stamp = ++changeStamp; }
+        set { localScl = value; stamp = ++changeStamp; if (isUi) UiChanges.Touch(); }
     }
 
     /// <summary>The newest change stamp along the parent chain: it grows whenever the world pose may have changed.</summary>
@@ -198,6 +201,7 @@ public sealed class Transform : Component
         var worldPos = position;
         var worldRot = rotation;
         var worldScale = lossyScale;
+        if (isUi || parentTransform is { isUi: true } || newParent is { isUi: true }) UiChanges.Touch();
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
         stamp = ++changeStamp;
@@ -247,6 +251,7 @@ public sealed class Transform : Component
     {
         if (parentTransform is null) return;
         var list = parentTransform.children;
+        if (isUi || parentTransform.isUi) UiChanges.Touch();
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
@@ -257,6 +262,7 @@ public sealed class Transform : Component
 
     internal void DetachForDestroy()
     {
+        if (isUi || parentTransform is { isUi: true }) UiChanges.Touch();
         parentTransform?.children.Remove(this);
         parentTransform = null;
     }
