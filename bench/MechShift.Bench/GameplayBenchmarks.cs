@@ -59,6 +59,7 @@ public sealed class GameplayBenchmarks : IBenchmarkSet
             bytes.Add(GC.GetAllocatedBytesForCurrentThread() - b0);
         }
         var alloc = new Measurement(bytes, "B");
+
         Console.WriteLine($"allocated: median {alloc.Median:0} B/frame, p99 {alloc.P99:0} B, worst {bytes.Max():0} B, {bytes.Count(b => b > 0)} of {bytes.Count} frames allocate");
         return new Measurement(samples, "ms");
     }

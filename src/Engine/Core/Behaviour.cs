@@ -40,6 +40,9 @@ public abstract class Behaviour : Component
 
     internal bool started { get; private set; }
 
+    /// <summary>Whether the behaviour waits in the start queue.</summary>
+    internal bool queuedForStart;
+
     internal Moments Overrides => moments ??= MomentsOf(GetType());
 
     private static Moments MomentsOf(Type type)
@@ -128,6 +131,7 @@ public abstract class Behaviour : Component
     {
         if (enabledCalled || !enabledSelf || !awoken || !isAlive) return;
         enabledCalled = true;
+        if (!started) Runtime.QueueStart(this);
         NoteUiSwitch();
         OnEnabledInternal();
         Guard(OnEnable);
