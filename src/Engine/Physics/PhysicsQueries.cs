@@ -80,6 +80,28 @@ public static partial class Physics
         return result;
     }
 
+    /// <summary>
+    /// Like <see cref="RaycastAll(Vector3, Vector3, float, int, QueryTriggerInteraction)"/> into a
+    /// caller's buffer, in no particular order; returns how many were stored. Makes no garbage.
+    /// </summary>
+    public static int RaycastNonAlloc(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        var dir = Mathf.SafeNormalize(direction);
+        if (dir == Vector3.Zero || !PhysicsWorld.HasWorld || !(maxDistance > 0f)) return 0;
+        PhysicsWorld.SyncTransforms();
+        Prepare(layerMask, queryTriggerInteraction);
+        allHits.Clear();
+        rayOrigin = origin;
+        rayDirection = dir;
+        PhysicsWorld.World.DynamicTree.RayCast(origin, dir, MathF.Min(maxDistance, LongestRay), rayPre, rayPostAll,
+            out _, out _, out _);
+        var n = Math.Min(allHits.Count, results.Length);
+        allHits.CopyTo(0, results, 0, n);
+        allHits.Clear();
+        return n;
+    }
+
     public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         RaycastAll(ray.origin, ray.direction, maxDistance, layerMask, queryTriggerInteraction);

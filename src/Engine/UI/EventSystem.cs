@@ -147,50 +147,61 @@ public sealed class EventSystem
 
         UpdateHover(p, hover ? hit : null);
 
-        if (down && !p.down)
+        // The presses, holds and releases are their own methods: their handlers' closures are made
+        // only when a button changes or drags, not for every pointer every frame.
+        if (down && !p.down) Press(p, e, hit, position);
+        else if (down && p.down) Hold(e, position);
+        else if (!down && p.down) Release(p, e, hit);
+    }
+
+    private static void Press(PointerState p, PointerEventData e, GameObject? hit, Vector2 position)
+    {
+        p.down = true;
+        e.pressPosition = position;
+        e.eligibleForClick = true;
+        e.dragging = false;
+        var pressed = Send<IPointerDownHandler>(hit, h => h.OnPointerDown(e));
+        e.pointerPress = pressed ?? Handler<IPointerClickHandler>(hit);
+        e.pointerDrag = Handler<IDragHandler>(hit);
+    }
+
+    private static void Hold(PointerEventData e, Vector2 position)
+    {
+        if (e.pointerDrag is not { } dragTarget) return;
+        if (!e.dragging && Vector2.Distance(e.pressPosition, position) >= DragThreshold)
         {
-            p.down = true;
-            e.pressPosition = position;
-            e.eligibleForClick = true;
-            e.dragging = false;
-            var pressed = Send<IPointerDownHandler>(hit, h => h.OnPointerDown(e));
-            e.pointerPress = pressed ?? Handler<IPointerClickHandler>(hit);
-            e.pointerDrag = Handler<IDragHandler>(hit);
+            e.dragging = true;
+            e.eligibleForClick = false;
+            Send<IBeginDragHandler>(dragTarget, h => h.OnBeginDrag(e), climb: false);
         }
-        else if (down && p.down)
+        if (e.dragging && e.delta != Vector2.Zero) Send<IDragHandler>(dragTarget, h => h.OnDrag(e), climb: false);
+    }
+
+    private static void Release(PointerState p, PointerEventData e, GameObject? hit)
+    {
+        p.down = false;
+        if (e.pointerPress is { } pressTarget)
         {
-            if (e.pointerDrag is { } dragTarget)
-            {
-                if (!e.dragging && Vector2.Distance(e.pressPosition, position) >= DragThreshold)
-                {
-                    e.dragging = true;
-                    e.eligibleForClick = false;
-                    Send<IBeginDragHandler>(dragTarget, h => h.OnBeginDrag(e), climb: false);
-                }
-                if (e.dragging && e.delta != Vector2.Zero) Send<IDragHandler>(dragTarget, h => h.OnDrag(e), climb: false);
-            }
+            Send<IPointerUpHandler>(pressTarget, h => h.OnPointerUp(e), climb: false);
+            var clickTarget = Handler<IPointerClickHandler>(hit);
+            if (e.eligibleForClick && clickTarget is not null && clickTarget == Handler<IPointerClickHandler>(pressTarget))
+                Send<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(e), climb: false);
         }
-        else if (!down && p.down)
-        {
-            p.down = false;
-            if (e.pointerPress is { } pressTarget)
-            {
-                Send<IPointerUpHandler>(pressTarget, h => h.OnPointerUp(e), climb: false);
-                var clickTarget = Handler<IPointerClickHandler>(hit);
-                if (e.eligibleForClick && clickTarget is not null && clickTarget == Handler<IPointerClickHandler>(pressTarget))
-                    Send<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(e), climb: false);
-            }
-            if (e.dragging && e.pointerDrag is { } dragTarget) Send<IEndDragHandler>(dragTarget, h => h.OnEndDrag(e), climb: false);
-            e.pointerPress = null;
-            e.pointerDrag = null;
-            e.dragging = false;
-        }
+        if (e.dragging && e.pointerDrag is { } dragTarget) Send<IEndDragHandler>(dragTarget, h => h.OnEndDrag(e), climb: false);
+        e.pointerPress = null;
+        e.pointerDrag = null;
+        e.dragging = false;
     }
 
     private void UpdateHover(PointerState p, GameObject? hit)
     {
         // The same element under an unchanged UI: the same chain is hovered, nothing to tell.
         if (hit == p.hoverTarget && p.hoverVersion == UiChanges.version) return;
+        ChangeHover(p, hit);
+    }
+
+    private void ChangeHover(PointerState p, GameObject? hit)
+    {
         // Taken before the calls: a change they make is looked at again next frame.
         var version = UiChanges.version;
         var now = hoverNow;
