@@ -8,6 +8,20 @@ public sealed class GameObject : EngineObject
     private readonly List<Component> components = new();
     private bool active = true;
 
+    /// <summary>Bumped when an object is renamed: searches by name that failed may succeed now.</summary>
+    internal static long nameVersion;
+
+    public override string name
+    {
+        get => base.name;
+        set
+        {
+            if (base.name == value) return;
+            base.name = value;
+            nameVersion++;
+        }
+    }
+
     public GameObject(string name = "GameObject")
     {
         this.name = name;

@@ -27,6 +27,9 @@ public sealed class Transform : Component
     /// <summary>The <see cref="changeStamp"/> of this transform's last own change.</summary>
     internal long stamp;
 
+    /// <summary>Bumped when any object changes parent or leaves, so a search by path that failed need not run again until then.</summary>
+    internal static long hierarchyVersion;
+
     /// <summary>Set once the object is a UI element: its pose changes then count as UI changes.</summary>
     internal bool isUi;
 
@@ -204,6 +207,7 @@ public sealed class Transform : Component
         if (isUi || parentTransform is { isUi: true } || newParent is { isUi: true }) UiChanges.Touch();
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
+        hierarchyVersion++;
         stamp = ++changeStamp;
         newParent?.children.Add(this);
         if (newParent is not null) gameObject.scene = newParent.gameObject.scene;
@@ -263,6 +267,7 @@ public sealed class Transform : Component
     internal void DetachForDestroy()
     {
         if (isUi || parentTransform is { isUi: true }) UiChanges.Touch();
+        hierarchyVersion++;
         parentTransform?.children.Remove(this);
         parentTransform = null;
     }
