@@ -102,7 +102,7 @@ public sealed class EnemyAI : Behaviour, IDamageEnemy
     }
 
     /// <summary>Longest wait between two path renewals while the target drifts little.</summary>
-    public const float RenewInterval = 0.12f;
+    public const float RenewInterval = 0.25f;
 
     /// <summary>A target this far from the last one asked for is asked for at once (a turn, a stop, a new chase).</summary>
     public const float RenewDistance = 0.75f;
