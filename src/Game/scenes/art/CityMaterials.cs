@@ -17,6 +17,8 @@ public sealed class CityMaterials
     public readonly Material foam;
     public readonly Material crate;
     public readonly Material barrel;
+    public readonly Material barrierBand;
+    public readonly Material containerRibs;
 
     public static readonly Color Asphalt = Color.Hex("#3a3e45");
     public static readonly Color Sidewalk = Color.Hex("#a9a59c");
@@ -59,6 +61,8 @@ public sealed class CityMaterials
             rimColor = Color.Hex("#5a7080"),
         };
         crate = new Material(Color.white, "crate") { mainTexture = ProceduralTextures.Grid(Color.Hex("#b07a3c"), Color.Hex("#6e4622"), 2, 10) };
+        barrierBand = new Material(Color.white, "barrier band") { mainTexture = ProceduralTextures.Stripes(Color.Hex("#d0352b"), Color.Hex("#f2efe6"), 8, vertical: true) };
+        containerRibs = new Material(Color.white, "container") { mainTexture = ProceduralTextures.Stripes(Color.Hex("#e4e4e4"), Color.Hex("#b4b4b4"), 8, vertical: true) };
         barrel = new Material(Color.white, "barrel") { mainTexture = ProceduralTextures.Stripes(Color.Hex("#c9332b"), Color.Hex("#e8e2d0"), 6) };
     }
 }
