@@ -41,7 +41,7 @@ public static class LevelSelectionScene
         }
 
         // The first tip follows the robot: no draw from the game's random numbers, which the level goes on to use.
-        var loading = LoadingScreens.Screen(canvas.transform, "Loading", "DEPLOYING...", DataManager.instance?.gameData.PlayerSelected ?? 0);
+        var loading = LoadingScreens.Screen(canvas.transform, "Loading", "DEPLOYING...", PlayerPrefs.GetInt(PrefsKeys.SelectedRobot, 0));
         var loader = loading.AddComponent<LoadLevel>();
         loader.LevelName = new[] { "Gameplay" };
         loader.loadingBar = LoadingScreens.Bar(loading.transform, "LoadingBar");

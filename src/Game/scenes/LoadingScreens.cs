@@ -52,7 +52,7 @@ public static class LoadingScreens
     public static Text Percent(Transform screen, string name) =>
         UiKit.Label(screen, name, "0%", 40f, UiKit.Bottom, new Vector2(200, 60), new Vector2(680, 80));
 
-    private static int ChosenRobot() => DataManager.instance?.gameData.PlayerSelected ?? 0;
+    private static int ChosenRobot() => Math.Clamp(PlayerPrefs.GetInt(PrefsKeys.SelectedRobot, 0), 0, RobotCatalog.Last);
 
     private static void Backdrop(Transform screen)
     {

@@ -29,6 +29,7 @@ public sealed class AltitudeHaze : Behaviour
         var k = 1f + Math.Max(0f, cam.transform.position.Y - From) * Stretch;
         RenderSettings.fogStartDistance = fogStart * k;
         RenderSettings.fogEndDistance = fogEnd * k;
-        cam.farClipPlane = Math.Clamp(Math.Max(reach, fogEnd * k * 1.05f), reach, Math.Max(reach, MaxReach));
+        // Near the ground the camera keeps its own reach; only a climb draws further, as the fog thins.
+        cam.farClipPlane = Math.Max(reach, Math.Min(MaxReach, reach * k));
     }
 }
