@@ -45,7 +45,7 @@ public sealed class CityMaterials
         crossing = new Material(Color.white, "crossing") { mainTexture = CityTextures.Crossing(Asphalt, Color.Hex("#e6e6e6")) };
         glow = new Material(Color.Hex("#fff3c8"), "glow") { emissionColor = Color.Hex("#ffe9a8"), unlit = true };
         // Deep blue-green tinted towards the sky; seen low across it, the surface brightens to the horizon's colour.
-        water = new Material(Color.Hex("#2b678c"), "water")
+        water = new Material(Color.Hex("#22506c"), "water")
         {
             mainTexture = CityTextures.Ripples(),
             textureScroll = new Vector2(0.05f, 0.018f),

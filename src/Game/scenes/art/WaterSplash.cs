@@ -5,7 +5,7 @@
 public sealed class WaterSplash : Behaviour
 {
     /// <summary>Droplets per splash.</summary>
-    public const int Burst = 60;
+    public const int Burst = 90;
 
     /// <summary>Shortest time between two splashes in the same spot.</summary>
     public const float Gap = 0.25f;
