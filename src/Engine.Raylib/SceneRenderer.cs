@@ -210,6 +210,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (sun is { shadows: false } || !QualitySettings.shadows || shadowCasters.Count == 0) return;
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        // The sun's way across the ground: a shadow falls away from the sun, longer the lower it stands.
+        var toward = sun is null ? Vector3.Zero : new Vector3(sun.direction.X, 0f, sun.direction.Z);
+        var flat = toward.Length();
+        var along = flat > 1e-3f ? toward / flat : Vector3.UnitX;
+        var across = new Vector3(-along.Z, 0f, along.X);
+        var lean = sun is null ? 0f : Math.Min(flat / Math.Max(-sun.direction.Y, 0.25f), 2f);
         Rlgl.SetTexture(textures.Get(blobTexture).Id);
         Rlgl.Begin(DrawMode.Quads);
         foreach (var (_, b) in shadowCasters)
@@ -219,18 +225,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var height = b.min.Y - ground;
             if (height < -0.5f || height > 25f) continue;
             var strength = 0.55f * (1f - Math.Clamp(height, 0f, 25f) / 25f);
+            // Higher up, the shadow spreads and softens: the same soft disc drawn wider and fainter.
             var radius = Math.Max(b.extents.X, b.extents.Z) * 1.5f + Math.Max(0f, height) * 0.08f;
-            var c = RlConvert.ToRl(new Vector3(b.center.X, ground + 0.03f, b.center.Z));
+            // Stretched and shifted along the sun's way by the object's own height, so a tall robot casts a long shadow.
+            var stretch = Math.Min(b.size.Y * 0.35f * lean, radius * 1.2f);
+            var shift = along * (stretch + Math.Max(0f, height) * lean * 0.5f);
+            var centre = new Vector3(b.center.X, ground + 0.03f, b.center.Z) + shift;
+            var u = along * (radius + stretch);
+            var v = across * radius;
             Rlgl.Color4ub(0, 0, 0, RlConvert.Byte(strength));
-            Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(c.X - radius, c.Y, c.Z - radius);
-            Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(c.X - radius, c.Y, c.Z + radius);
-            Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(c.X + radius, c.Y, c.Z + radius);
-            Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(c.X + radius, c.Y, c.Z - radius);
+            // Wound to face up once turned into Raylib's space.
+            ShadowCorner(centre - u + v, 0, 0);
+            ShadowCorner(centre - u - v, 0, 1);
+            ShadowCorner(centre + u - v, 1, 1);
+            ShadowCorner(centre + u + v, 1, 0);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        // Drawn before the culling comes back on: queued quads are culled by the state at the flush, not at the call.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+    }
+
+    private static void ShadowCorner(Vector3 p, float u, float v)
+    {
+        var q = RlConvert.ToRl(p);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(q.X, q.Y, q.Z);
     }
 
     private void DrawLinesAndParticles(Camera cam, Frustum frustum, Vector3 eye)
