@@ -18,8 +18,8 @@ public static class CitySky
             sunColor = new Color(1f, 0.98f, 0.9f),
             sunGlowColor = new Color(1f, 0.86f, 0.62f, 0.55f),
         };
-        sky.horizon.Add(new HorizonLayer(Towers(seed, 300, 0.5f, 4.8f, 0.45f), Color.Lerp(Horizon, Color.Hex("#8397ad"), 0.5f), Haze));
-        sky.horizon.Add(new HorizonLayer(Towers(seed + 1, 220, 0.3f, 2.6f, 0.6f), Color.Lerp(Horizon, Color.Hex("#5d7391"), 0.62f), Haze));
+        sky.horizon.Add(new HorizonLayer(Towers(seed, 360, 0.6f, 4.6f, 0.4f), Color.Lerp(Horizon, Color.Hex("#8397ad"), 0.5f), Haze));
+        sky.horizon.Add(new HorizonLayer(Towers(seed + 1, 300, 0.35f, 2.4f, 0.55f), Color.Lerp(Horizon, Color.Hex("#5d7391"), 0.62f), Haze));
         return sky;
     }
 
@@ -31,9 +31,13 @@ public static class CitySky
         var run = 0;
         while (i < columns)
         {
-            var width = 1 + (int)(CityPlan.Hash(seed, run) * 4f);
+            var width = 1 + (int)(CityPlan.Hash(seed, run) * 3f);
             var cluster = 0.5f + 0.5f * MathF.Sin(i * MathF.Tau / columns * 3f + seed);
-            var h = CityPlan.Hash(run, seed * 7) < gaps * (1f - cluster) ? 0f : low + (high - low) * CityPlan.Hash(seed * 3, run) * (0.4f + 0.6f * cluster);
+            var gap = CityPlan.Hash(run, seed * 7) < gaps * (1.2f - cluster);
+            // Now and then a slim tower stands well above the rest.
+            var spire = CityPlan.Hash(run * 3, seed) > 0.93f;
+            var h = gap ? 0f : (low + (high - low) * CityPlan.Hash(seed * 3, run) * (0.35f + 0.65f * cluster)) * (spire ? 1.6f : 1f);
+            if (spire) width = 1;
             for (var k = 0; k < width && i < columns; k++) heights[i++] = h;
             run++;
         }
