@@ -227,18 +227,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var strength = 0.55f * (1f - Math.Clamp(height, 0f, 25f) / 25f);
             // Higher up, the shadow spreads and softens: the same soft disc drawn wider and fainter.
             var radius = Math.Max(b.extents.X, b.extents.Z) * 1.5f + Math.Max(0f, height) * 0.08f;
-            // Stretched and shifted along the sun's way by the object's own height, so a tall robot casts a long shadow.
-            var stretch = Math.Min(b.size.Y * 0.35f * lean, radius * 1.2f);
-            var shift = along * (stretch + Math.Max(0f, height) * lean * 0.5f);
-            var centre = new Vector3(b.center.X, ground + 0.03f, b.center.Z) + shift;
-            var u = along * (radius + stretch);
-            var v = across * radius;
+            // A round soft patch right under the caster, where it meets the ground...
+            var foot = new Vector3(b.center.X, ground + 0.03f, b.center.Z);
             Rlgl.Color4ub(0, 0, 0, RlConvert.Byte(strength));
-            // Wound to face up once turned into Raylib's space.
-            ShadowCorner(centre - u + v, 0, 0);
-            ShadowCorner(centre - u - v, 0, 1);
-            ShadowCorner(centre + u - v, 1, 1);
-            ShadowCorner(centre + u + v, 1, 0);
+            ShadowQuad(foot, along * radius, across * radius);
+            // ...and a fainter one cast away from the sun, longer for a taller caster and a lower sun.
+            var stretch = Math.Min(b.size.Y * 0.4f * lean, radius * 1.5f);
+            if (stretch < 0.05f) continue;
+            var cast = foot + along * (stretch + Math.Max(0f, height) * lean * 0.5f);
+            Rlgl.Color4ub(0, 0, 0, RlConvert.Byte(strength * 0.5f));
+            ShadowQuad(cast, along * (radius * 0.8f + stretch), across * radius * 0.8f);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -246,6 +244,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>One soft shadow quad on the ground round <paramref name="centre"/>, half-axes <paramref name="u"/> and <paramref name="v"/>, wound to face up once turned into Raylib's space.</summary>
+    private static void ShadowQuad(Vector3 centre, Vector3 u, Vector3 v)
+    {
+        ShadowCorner(centre - u + v, 0, 0);
+        ShadowCorner(centre - u - v, 0, 1);
+        ShadowCorner(centre + u - v, 1, 1);
+        ShadowCorner(centre + u + v, 1, 0);
     }
 
     private static void ShadowCorner(Vector3 p, float u, float v)

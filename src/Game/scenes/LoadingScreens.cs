@@ -65,25 +65,41 @@ public static class LoadingScreens
         UiKit.Icon(screen, "SunCore", ImageShape.Circle, UiKit.Bottom, new Vector2(250, 250), new Vector2(330, 345), Color.Hex("#ffe2a8dd")).raycastTarget = false;
         Skyline(screen, "FarSkyline", 11, 40, 90f, 330f, FarCity, windows: false);
         Skyline(screen, "Skyline", 23, 26, 50f, 220f, NearCity, windows: true);
-        var ground = UiKit.Element(screen, "Street", UiKit.Bottom, new Vector2(2400, 150), new Vector2(0, 0));
+        var ground = new GameObject("Street");
+        ground.transform.SetParent(screen, false);
+        var street = ground.AddComponent<RectTransform>();
+        street.anchorMin = Vector2.Zero;
+        street.anchorMax = new Vector2(1f, 0f);
+        street.pivot = new Vector2(0.5f, 0f);
+        street.sizeDelta = new Vector2(0f, 150f);
         UiKit.Paint(ground, Color.Hex("#0a0f22f2"), ImageShape.Rect).raycastTarget = false;
     }
 
-    /// <summary>A row of tower silhouettes along the bottom, the same every time (fixed by seed, not the game's random numbers).</summary>
+    /// <summary>
+    /// A row of tower silhouettes along the bottom, spread across the screen's whole width whatever its
+    /// shape, the same every time (fixed by seed, not the game's random numbers).
+    /// </summary>
     private static void Skyline(Transform screen, string name, int seed, int count, float low, float high, Color colour, bool windows)
     {
-        var row = UiKit.Element(screen, name, UiKit.Bottom, new Vector2(2200, 10), new Vector2(0, 120));
-        var x = -1100f;
-        for (var i = 0; x < 1100f; i++)
+        var row = UiKit.Stretch(screen, name);
+        var x = 0f;
+        for (var i = 0; x < 1f; i++)
         {
-            var w = 2200f / count * (0.7f + 0.8f * CityPlan.Hash(seed, i));
+            var w = Math.Min(1f - x, 1f / count * (0.7f + 0.8f * CityPlan.Hash(seed, i)));
             var h = low + (high - low) * CityPlan.Hash(i, seed);
-            var tower = UiKit.Element(row.transform, "Tower", UiKit.BottomLeft, new Vector2(w - 6f, h), new Vector2(x + 1100f + w / 2f, h / 2f));
+            var tower = new GameObject("Tower");
+            tower.transform.SetParent(row.transform, false);
+            var rt = tower.AddComponent<RectTransform>();
+            rt.anchorMin = new Vector2(x, 0f);
+            rt.anchorMax = new Vector2(x + w, 0f);
+            rt.pivot = new Vector2(0.5f, 0f);
+            rt.sizeDelta = new Vector2(-6f, h);
+            rt.anchoredPosition = new Vector2(0f, 120f);
             UiKit.Paint(tower, colour, ImageShape.Rect).raycastTarget = false;
             if (windows && h > 110f && CityPlan.Hash(seed + i, 5) < 0.6f)
                 for (var k = 0; k < 3; k++)
                 {
-                    var lit = UiKit.Element(tower.transform, "Window", UiKit.Bottom, new Vector2(10, 14), new Vector2((k - 1) * (w * 0.25f), h * (0.35f + 0.18f * k)));
+                    var lit = UiKit.Element(tower.transform, "Window", UiKit.Bottom, new Vector2(10, 14), new Vector2((k - 1) * 14f, h * (0.35f + 0.18f * k)));
                     UiKit.Paint(lit, Color.Hex("#ffd27acc"), ImageShape.Rect).raycastTarget = false;
                 }
             x += w;
