@@ -12,7 +12,7 @@ public static class LoadingScreens
         "TIP: Claim the daily reward every day: day 7 unlocks every robot.",
         "TIP: In free roam every kill raises your wanted level. Watch for police cars.",
         "TIP: Keep out of the river: robots sink, and so do cars.",
-        "TIP: Duck behind cover in the arena while your guns cool down.",
+        "TIP: In the arena, duck behind the containers when a wave closes in.",
         "TIP: Pickups come back a few seconds after you take them.",
     };
 
@@ -35,9 +35,12 @@ public static class LoadingScreens
         UiKit.Label(screen.transform, "Subtitle", subtitle ?? design.name.ToUpperInvariant(), 48f, UiKit.Center, new Vector2(1100, 70), new Vector2(330, 60), Palette.Gold);
         Portrait(screen.transform, robot);
 
-        var tip = UiKit.Label(screen.transform, "Tips", "", 34f, UiKit.Bottom, new Vector2(1500, 60), new Vector2(0, 170), Palette.Text, bold: false);
+        var tip = UiKit.TypedTip(screen.transform, UiKit.Bottom, new Vector2(0, 170), Tips[((firstTip % Tips.Length) + Tips.Length) % Tips.Length]);
+        tip.rectTransform.sizeDelta = new Vector2(1500, 60);
+        tip.fontSize = 34f;
+        tip.color = Palette.Text;
         var cycle = tip.gameObject.AddComponent<TipCycle>();
-        cycle.label = tip;
+        cycle.typer = tip.GetComponent<TextEffect>();
         cycle.tips = Tips;
         cycle.first = firstTip;
         UiKit.Spinner(screen.transform);

@@ -1,22 +1,22 @@
 /// <summary>
-/// A loading screen's line of advice: types one tip out letter by letter, holds it, then moves on
-/// to the next, in real time (so it keeps going while the game is paused).
+/// A loading screen's line of advice: the typewriter on the same label types one tip, which stays
+/// a while once typed, then the next one is typed in its place; in real time, so it goes on while
+/// the game is paused. Each time the screen opens it starts again from <see cref="first"/>.
 /// </summary>
 public sealed class TipCycle : Behaviour
 {
-    public Text? label;
+    public TextEffect? typer;
     public string[] tips = Array.Empty<string>();
 
     /// <summary>The tip shown first each time the screen opens.</summary>
     public int first;
-
-    public float letterPause = 0.03f;
 
     /// <summary>How long a tip stays once fully typed.</summary>
     public float hold = 3.5f;
 
     private int index;
     private float elapsed;
+    private bool restart;
 
     public int current => index;
 
@@ -24,22 +24,33 @@ public sealed class TipCycle : Behaviour
     {
         index = tips.Length == 0 ? 0 : ((first % tips.Length) + tips.Length) % tips.Length;
         elapsed = 0f;
-        if (label is not null) label.text = "";
+        if (typer is not null && tips.Length > 0) typer.message = tips[index];
+        // The typer may switch on after this in the same activation and start typing by itself:
+        // the first frame starts it over, so only one typing runs.
+        restart = true;
     }
 
     protected override void Update()
     {
-        if (label is null || tips.Length == 0) return;
-        elapsed += Time.unscaledDeltaTime;
-        var tip = tips[index];
-        var typing = tip.Length * letterPause;
-        if (elapsed >= typing + hold)
+        if (typer is null || tips.Length == 0) return;
+        if (restart)
         {
-            elapsed = 0f;
-            index = (index + 1) % tips.Length;
-            tip = tips[index];
+            restart = false;
+            Type();
+            return;
         }
-        var shown = Math.Min(tip.Length, (int)(elapsed / Math.Max(letterPause, 1e-4f)) + 1);
-        if (label.text.Length != shown || !tip.StartsWith(label.text, StringComparison.Ordinal)) label.text = tip[..shown];
+        elapsed += Time.unscaledDeltaTime;
+        if (elapsed < tips[index].Length * typer.letterPause + hold) return;
+        elapsed = 0f;
+        index = (index + 1) % tips.Length;
+        Type();
+    }
+
+    private void Type()
+    {
+        typer!.StopAllCoroutines();
+        typer.message = tips[index];
+        typer.enabled = false;
+        typer.enabled = true;
     }
 }

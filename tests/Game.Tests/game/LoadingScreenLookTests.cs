@@ -79,8 +79,12 @@ public class LoadingScreenLookTests
         cycle.gameObject.SetActive(false);
         cycle.gameObject.SetActive(true);
         Assert.Equal(first, cycle.current);
-        Assert.Equal("", label.text);
         t.host.Step();
-        Assert.Equal(cycle.tips[first][..1], label.text);
+        Assert.NotEqual("", label.text);
+        Assert.StartsWith(label.text, cycle.tips[first], StringComparison.Ordinal);
+        // One typing at a time: a letter a pause, never two.
+        var before = label.text.Length;
+        t.host.StepSeconds(0.3f);
+        Assert.InRange(label.text.Length - before, 1, (int)(0.3f / label.GetComponent<TextEffect>()!.letterPause) + 2);
     }
 }
