@@ -34,7 +34,7 @@ public static class AdSurface
         layer = new GameObject(name);
         layer.AddComponent<RectTransform>();
         layer.AddComponent<Canvas>().sortingOrder = order;
-        layer.AddComponent<CanvasScaler>();
+        layer.AddComponent<CanvasScaler>().screenMatchMode = ScreenMatchMode.Expand;
         EngineObject.DontDestroyOnLoad(layer);
         return layer.transform;
     }
