@@ -39,10 +39,13 @@ public static class CityLife
     /// <summary>Turbines on the roofs nearest the first level starts, where the robot looks first.</summary>
     private static void RooftopTurbines(Transform root, CityLayout layout)
     {
-        var near = layout.levelStarts.Take(3).Select(s => s.position).ToList();
-        var roofs = layout.buildingFootprints
-            .Where(b => b.max.Y is > 12f and < 48f && near.Any(p => Vector3.Distance(p with { Y = 0 }, b.center with { Y = 0 }) < 70f))
-            .Take(14).ToList();
+        // The five roofs nearest each of the first three starts, low enough to be seen from the street.
+        var roofs = layout.levelStarts.Take(3)
+            .SelectMany(s => layout.buildingFootprints
+                .Where(b => b.max.Y is > 12f and < 40f)
+                .OrderBy(b => Vector2.Distance(new Vector2(s.position.X, s.position.Z), new Vector2(b.center.X, b.center.Z)))
+                .Take(5))
+            .Distinct().ToList();
         for (var i = 0; i < roofs.Count; i++)
         {
             var b = roofs[i];
