@@ -7,7 +7,7 @@ namespace MechShift.Game.Tests.ui;
 /// What a player would call a broken layout on the screen as it is now: an element reaching past the
 /// window's edge, two controls a player can press lying over each other, a label whose text does not
 /// fit its box, two blocks of the play screen's HUD drawn over each other, or an ad banner over a
-/// control, a HUD block, a label (a title, a readout) or another banner.
+/// control, a HUD block, a label (a title, a readout), a bar or another banner.
 /// </summary>
 internal static class LayoutCheck
 {
@@ -84,9 +84,14 @@ internal static class LayoutCheck
         var labels = items.Where(i => i.canvas.sortingOrder < AdSurface.BannerSortingOrder && i.graphic is Text t && t.text.Length > 0
                 && t.DrawColor(i.groupAlpha).a > 0.01f && InView(t.transform, order))
             .Select(i => (Text)i.graphic).ToList();
+        // Bars and spinners are read-outs too: a loading bar, the health bar.
+        var gauges = items.Where(i => i.canvas.sortingOrder < AdSurface.BannerSortingOrder && i.graphic is Image { type: ImageType.Filled } img
+                && img.DrawColor(i.groupAlpha).a > 0.01f && InView(img.transform, order))
+            .Select(i => (Image)i.graphic).ToList();
         var taken = controls.Select(c => (what: $"the control {Path(c.transform)}", rect: c.gameObject.GetComponent<RectTransform>()!.GetScreenRect()))
             .Concat(blocks.Where(b => InView(b.transform, order)).Select(b => (what: $"HUD block {b.name}", rect: b.GetComponent<RectTransform>()!.GetScreenRect())))
             .Concat(labels.Select(t => (what: $"the label \"{Short(t.text)}\" ({Path(t.transform)})", rect: TextRect(t))))
+            .Concat(gauges.Select(g => (what: $"the gauge {Path(g.transform)}", rect: g.rectTransform.GetScreenRect())))
             .ToList();
         for (var a = 0; a < banners.Count; a++)
         {

@@ -65,7 +65,8 @@ public class LayoutTests
         if (banners && flow != "menus")
         {
             // The other screens are reached from the main menu, which put the strip banner up once the networks had started.
-            t.host.StepSeconds(1);
+            Assert.True(t.host.StepUntil(() => Vantor.AdNetworks.Instance?.isInitialized == true, 10f), "the ad networks never started");
+            t.host.StepSeconds(0.5f);
             Ads.ShowBannerSimple(true);
         }
         switch (flow)
