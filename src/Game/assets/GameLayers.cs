@@ -10,6 +10,7 @@ public static class GameLayers
         (11, "Props"),
         (12, "Vehicle"),
         (13, "Projectile"),
+        (14, "PlayerProjectile"),
     };
 
     /// <summary>Registers every layer; calling it again changes nothing.</summary>

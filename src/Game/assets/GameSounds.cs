@@ -15,6 +15,8 @@ public static class GameSounds
     public const string Laser = "laser";
     public const string EnemyShot = "enemyShot";
     public const string Explosion = "explosion";
+    public const string Missile = "missile";
+    public const string Slam = "slam";
 
     public static readonly (string name, SoundRecipe recipe)[] All =
     {
@@ -29,6 +31,10 @@ public static class GameSounds
         (EnemyShot, new SoundRecipe(0.16f, t => (Noise(t) * 0.5f + MathF.Sign(Tone(t, 140f - 300f * t)) * 0.35f) * Decay(t, 26f))),
         // A robot blowing up: a sharp crack over a long low rumble.
         (Explosion, new SoundRecipe(1.2f, t => (Noise(t) * (Decay(t, 9f) * 0.8f + 0.25f * Decay(t, 2.2f)) + Tone(t, 38f + 20f * Decay(t, 4f)) * 0.45f * Decay(t, 2.5f)))),
+        // The missile pod: a rising hiss with a thump as the rocket leaves.
+        (Missile, new SoundRecipe(0.45f, t => (Noise(t) * 0.5f * (1f - Decay(t, 6f)) * Decay(t, 4f) + Tone(t, 70f) * 0.6f * Decay(t, 25f)))),
+        // A special attack's blast: a deep boom under a ringing shock.
+        (Slam, new SoundRecipe(1.4f, t => (Noise(t) * Decay(t, 4f) * 0.7f + Tone(t, 32f + 40f * Decay(t, 3f)) * 0.6f * Decay(t, 1.8f) + Tone(t, 620f) * 0.12f * Decay(t, 6f)))),
     };
 
     /// <summary>

@@ -6,6 +6,9 @@ public sealed class DestroyCar : Behaviour
 {
     public Prefab? wreck;
 
+    /// <summary>The wreck the last call left, so a blast that wrecked the car can throw it.</summary>
+    public GameObject? lastWreck { get; private set; }
+
     protected override void OnCollisionEnter(Collision collision)
     {
         if (collision.gameObject.CompareTag("Bullit") && !TurnsIntoRobot()) DestroyableCar();
@@ -25,6 +28,7 @@ public sealed class DestroyCar : Behaviour
         {
             var copy = Instantiate(wreck, transform, false);
             copy.transform.SetParent(null, true);
+            lastWreck = copy;
         }
         gameObject.SetActive(false);
     }

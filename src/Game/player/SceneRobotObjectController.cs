@@ -42,6 +42,7 @@ public sealed partial class SceneRobotObjectController : SceneSingleton<SceneRob
         var point = rig.PlayerRobot?.GetComponent<PlayerUtils>()?.weaponPoint;
         if (playerWeapon is not null && point is not null)
             foreach (var launcher in playerWeapon.launchers) launcher.firePoint = point.transform;
+        WireBeam(rig);
         if (GamePlayManager.Instance is { } gm) gm.Player = rig.PlayerRobot;
     }
 

@@ -26,6 +26,8 @@ public static class ControlSets
             hotkey.button = b;
             hotkey.keyCode = (int)KeyActions.Specials[k - 1].key;
         }
+        KeyButton(robotSet.transform, "BeamButton", "BEAM", GameIcons.Laser, new Vector2(-330, 330), 110, Color.Hex("#c8309c"), VirtualKeys.Beam);
+        Crosshair(robotSet.transform);
         var rtc = UiKit.RoundButton(robotSet.transform, "rtcBtn", GameIcons.Car, UiKit.Right, 120, new Vector2(-60, 250), Palette.Gold, () => C()?.RobotToCar());
         var rtd = UiKit.RoundButton(robotSet.transform, "rtdBtn", GameIcons.Spaceship, UiKit.Right, 120, new Vector2(-60, 110), Palette.Gold, () => C()?.RobotToDrone());
         Prompt(UiKit.Label(rtc.transform, "Key", "C", 26f, UiKit.Left, new Vector2(60, 40), new Vector2(-66, 0), Palette.Gold, TextAnchor.MiddleRight), KeyActions.Car);
@@ -36,6 +38,7 @@ public static class ControlSets
 
         var carSet = UiKit.Stretch(group.transform, "CarCanvus");
         Stick(carSet.transform);
+        KeyButton(carSet.transform, "FireButton", "FIRE", GameIcons.Gun, new Vector2(-200, 230), 170, Palette.Danger, (int)KeyCode.LeftControl);
         var ctr = UiKit.RoundButton(carSet.transform, "CarToRobotBtn", GameIcons.Robot, UiKit.Right, 130, new Vector2(-60, 60), Palette.Gold, () => C()?.CarToRobot());
         Prompt(UiKit.Label(ctr.transform, "Key", "C", 26f, UiKit.Left, new Vector2(60, 40), new Vector2(-66, 0), Palette.Gold, TextAnchor.MiddleRight), KeyActions.Car);
         carSet.SetActive(false);
@@ -44,11 +47,28 @@ public static class ControlSets
         Stick(shipSet.transform);
         KeyButton(shipSet.transform, "RiseButton", "UP", GameIcons.Arrow, new Vector2(-200, 320), 140, Palette.Action, RiseKey, 90f);
         KeyButton(shipSet.transform, "SinkButton", "DOWN", GameIcons.Arrow, new Vector2(-200, 140), 140, Palette.Action, SinkKey, -90f);
+        KeyButton(shipSet.transform, "FireButton", "FIRE", GameIcons.Missile, new Vector2(-400, 200), 150, Palette.Danger, (int)KeyCode.LeftControl);
         var dtr = UiKit.RoundButton(shipSet.transform, "DroneToRobotBtn", GameIcons.Robot, UiKit.Right, 130, new Vector2(-60, 60), Palette.Gold, () => C()?.DroneToRobot());
         Prompt(UiKit.Label(dtr.transform, "Key", "V", 26f, UiKit.Left, new Vector2(60, 40), new Vector2(-66, 0), Palette.Gold, TextAnchor.MiddleRight), KeyActions.Spaceship);
         shipSet.SetActive(false);
 
         return new Sets(group, robotSet, carSet, shipSet);
+    }
+
+    /// <summary>The crosshair at the middle of the screen, where the guns and the beam go, with its hit marker.</summary>
+    private static void Crosshair(Transform parent)
+    {
+        var root = UiKit.Element(parent, "Crosshair", UiKit.Center, new Vector2(90, 90), Vector2.Zero);
+        var ring = UiKit.Paint(root, Color.Hex("#ffffff00"), ImageShape.Rect);
+        ring.raycastTarget = false;
+        foreach (var (name, at, size) in new[] { ("TickL", new Vector2(-26, 0), new Vector2(22, 5)), ("TickR", new Vector2(26, 0), new Vector2(22, 5)), ("TickU", new Vector2(0, 26), new Vector2(5, 22)), ("TickD", new Vector2(0, -26), new Vector2(5, 22)) })
+            UiKit.Paint(UiKit.Element(root.transform, name, UiKit.Center, size, at), Color.Hex("#ffffffdd"), ImageShape.Rect).raycastTarget = false;
+        UiKit.Paint(UiKit.Element(root.transform, "Dot", UiKit.Center, new Vector2(7, 7), Vector2.Zero), Color.Hex("#ffffffee"), ImageShape.Circle).raycastTarget = false;
+        var hit = UiKit.Icon(root.transform, "HitMarker", GameIcons.Cross, UiKit.Center, new Vector2(54, 54), Vector2.Zero, Palette.Danger);
+        hit.raycastTarget = false;
+        var marker = root.AddComponent<HitMarker>();
+        marker.marker = hit.gameObject;
+        marker.crosshair = root.GetComponent<RectTransform>();
     }
 
     /// <summary>A key label that follows the player's binding, and the gamepad's button once the pad is used.</summary>

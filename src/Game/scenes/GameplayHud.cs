@@ -76,11 +76,24 @@ public static class GameplayHud
 
         var controls = UiKit.Stretch(canvas.transform, "Controls");
         controls.SetActive(false);
+        WeaponIcons(ui, controls.transform);
 
         Panels(ui, sceneName);
         var instruction = Instruction(canvas.transform);
 
         return new Parts { ui = ui, hudCanvas = canvas, clockFrame = clock, healthFill = healthFill, controls = controls, instruction = instruction, lookField = lookField };
+    }
+
+    /// <summary>The current gun's icon over the GUN button: bullets, missiles or the laser, one at a time.</summary>
+    private static void WeaponIcons(UIManager ui, Transform controls)
+    {
+        var slot = UiKit.Element(controls, "WeaponIcon", UiKit.BottomRight, new Vector2(96, 96), new Vector2(-90, 505));
+        UiKit.Paint(slot, Color.Hex("#0a1020cc"), ImageShape.Circle).raycastTarget = false;
+        ui.bulletIcon = UiKit.Icon(slot.transform, "bulletIcon", GameIcons.Gun, UiKit.Center, new Vector2(64, 64), Vector2.Zero, PlayerWeapons.BulletGlow).gameObject;
+        ui.missleIcon = UiKit.Icon(slot.transform, "missleIcon", GameIcons.Missile, UiKit.Center, new Vector2(64, 64), Vector2.Zero, PlayerWeapons.MissileFlame).gameObject;
+        ui.laserIcon = UiKit.Icon(slot.transform, "laserIcon", GameIcons.Laser, UiKit.Center, new Vector2(64, 64), Vector2.Zero, PlayerWeapons.BeamGlow).gameObject;
+        ui.missleIcon.SetActive(false);
+        ui.laserIcon.SetActive(false);
     }
 
     private static GameObject Dialog(Transform parent, string name, string title, Color titleColor, out Transform box)

@@ -38,7 +38,13 @@ public static class GameplayScene
         var hud = GameplayHud.Build(scene.name);
         var explosion = Explosion();
         // The robot set-up starts before the manager: it hands the manager the player to place.
-        PlayerRigs.Build(hud.controls.transform, hud.healthFill, explosion, hud.lookField);
+        var robots = PlayerRigs.Build(hud.controls.transform, hud.healthFill, explosion, hud.lookField);
+        if (robots.playerWeapon is { } weapon)
+        {
+            weapon.bulletIcon = hud.ui.bulletIcon;
+            weapon.missleIcon = hud.ui.missleIcon;
+            weapon.laserIcon = hud.ui.laserIcon;
+        }
 
         var manager = new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
         manager.levels = Levels(layout);

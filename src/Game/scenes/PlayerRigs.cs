@@ -12,11 +12,11 @@ public static class PlayerRigs
     {
         var controller = new GameObject("SceneRobotObjectController").AddComponent<SceneRobotObjectController>();
         var links = controls.gameObject.AddComponent<ActiveLink>();
-        controller.playerWeapon = new GameObject("PlayerWeapon").AddComponent<WeaponController>();
+        controller.playerWeapon = PlayerWeapons.Build(new GameObject("PlayerWeapon"));
         controller.spawner = new GameObject("SpawnPlayerAndEnemy").AddComponent<SpawnPlayerAndEnemy>();
         for (var i = 0; i < RobotCatalog.All.Length; i++)
         {
-            var rig = Rig(i, controls, links, healthFill, explosion, look, out var buttons);
+            var rig = Rig(i, controls, links, healthFill, explosion, look, controller.playerWeapon, out var buttons);
             controller.playersRoot[i] = rig.root;
             controller.playerTransformationRoot[i] = rig.transformationRoot;
             controller.transformationHandler[i] = rig.handler;
@@ -27,7 +27,7 @@ public static class PlayerRigs
 
     private sealed record RigObjects(GameObject root, GameObject transformationRoot, GameObject handler);
 
-    private static RigObjects Rig(int robot, Transform controls, ActiveLink links, Image healthFill, ParticleSystem explosion, VirtualLookField look, out TranformationBtns buttons)
+    private static RigObjects Rig(int robot, Transform controls, ActiveLink links, Image healthFill, ParticleSystem explosion, VirtualLookField look, WeaponController weapon, out TranformationBtns buttons)
     {
         var root = new GameObject($"Robot{robot}Root");
         var transformation = Child(root, "Transformation");
@@ -52,6 +52,7 @@ public static class PlayerRigs
         var utils = robotForm.AddComponent<PlayerUtils>();
         utils.weaponPoint = robotForm.transform.Find("WeaponPoint")?.gameObject;
         var walker = robotForm.AddComponent<ThirdPersonCharacter>();
+        RobotWeapons.Arm(robotForm, weapon);
 
         // Chase points the flying enemies follow: a ring over the form in play, high and wide enough
         // that a drone holding there hangs over the street in sight, not in front of the camera.
@@ -68,6 +69,7 @@ public static class PlayerRigs
         car.tag = "Player";
         car.transform.SetParent(handlerGo.transform, false);
         car.AddComponent<BoxCollider>().size = new Vector3(2.2f, 1.4f, 4.6f);
+        RobotWeapons.ArmCar(car);
         car.SetActive(false);
         // The forms in play draw a mesh per colour and limb; only the car's wheels turn on their own.
         MeshMerger.Merge(robotForm.transform);
@@ -78,6 +80,7 @@ public static class PlayerRigs
         ship.tag = "Player";
         ship.transform.SetParent(handlerGo.transform, false);
         ship.AddComponent<DroneFlight>();
+        RobotWeapons.ArmShip(ship);
         ship.SetActive(false);
         MeshMerger.Merge(ship.transform);
 

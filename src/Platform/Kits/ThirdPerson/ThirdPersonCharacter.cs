@@ -37,6 +37,9 @@ public sealed class ThirdPersonCharacter : Behaviour
 
     public Vector3 velocity;
 
+    /// <summary>Drive the animator's walk parameters; off, the limbs swing even beside an animator that plays something else (attacks).</summary>
+    public bool driveAnimator = true;
+
     public bool isGrounded { get; private set; }
 
     /// <summary>True from a jump's take-off until the next landing.</summary>
@@ -133,7 +136,7 @@ public sealed class ThirdPersonCharacter : Behaviour
     {
         // Looked up while missing: rigs may add the animator after this component.
         if (animator is null || !animator.isAlive) animator = GetComponent<Animator>();
-        if (animator is not null && animator.isInitialized)
+        if (driveAnimator && animator is not null && animator.isInitialized)
         {
             var local = Vector3.Transform(new Vector3(velocity.X, 0f, velocity.Z), Quaternion.Inverse(transform.rotation)) / MathF.Max(runSpeed, 0.01f);
             animator.SetFloat("Speed", groundSpeed);

@@ -11,10 +11,16 @@ public sealed class ObjectPool : Behaviour
 {
     public Prefab? template;
 
+    /// <summary>Heard once for every copy the pool builds, so its owner can hook the copy up.</summary>
+    public event Action<GameObject>? made;
+
     private readonly Stack<GameObject> idle = new();
 
     /// <summary>Copies waiting in the pool.</summary>
     public int IdleCount => idle.Count;
+
+    /// <summary>Copies built so far.</summary>
+    public int built { get; private set; }
 
     public GameObject? Get(Vector3 position, Quaternion rotation)
     {
@@ -25,15 +31,27 @@ public sealed class ObjectPool : Behaviour
             var next = idle.Pop();
             if (IsLive(next)) copy = next;
         }
-        if (copy is null)
-        {
-            copy = Instantiate(template, position, rotation);
-            var mark = copy.GetComponent<PooledObject>() ?? copy.AddComponent<PooledObject>();
-            mark.pool = this;
-        }
+        copy ??= Build(position, rotation);
         copy.transform.position = position;
         copy.transform.rotation = rotation;
         copy.SetActive(true);
+        return copy;
+    }
+
+    /// <summary>Builds copies up front, switched off, so the first shots build nothing.</summary>
+    public void Prewarm(int count)
+    {
+        if (template is null) return;
+        for (var i = idle.Count; i < count; i++) Return(Build(Vector3.Zero, Quaternion.Identity));
+    }
+
+    private GameObject Build(Vector3 position, Quaternion rotation)
+    {
+        var copy = Instantiate(template!, position, rotation);
+        var mark = copy.GetComponent<PooledObject>() ?? copy.AddComponent<PooledObject>();
+        mark.pool = this;
+        built++;
+        made?.Invoke(copy);
         return copy;
     }
 
