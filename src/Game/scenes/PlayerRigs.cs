@@ -97,6 +97,10 @@ public static class PlayerRigs
         var tpc = robotCam.AddComponent<ThirdPersonCamera>();
         tpc.target = robotForm.transform;
         tpc.lookField = look;
+        // Over the right shoulder, looking down the street: the crosshair in the middle of the
+        // screen sits clear of the robot and points where its guns can reach.
+        tpc.shoulder = new Vector2(1.5f, 0.8f);
+        tpc.lookAhead = 14f;
         walker.cameraTransform = robotCam.transform;
         var carCam = CameraObject(cameraRoot, $"Robot{robot}CarCam");
         var chaseCam = carCam.AddComponent<ChaseCamera>();

@@ -29,6 +29,15 @@ public sealed class ThirdPersonCamera : Behaviour
 
     public VirtualLookField? lookField;
 
+    /// <summary>Over-the-shoulder offset of the view, world units right and up of the target's shoulders (0: straight behind).</summary>
+    public Vector2 shoulder;
+
+    /// <summary>
+    /// How far ahead of the focus, along the view's heading, the camera looks: a point ahead levels
+    /// the view, so the middle of the screen (a gun's crosshair) lies far down the street, not at the robot's feet.
+    /// </summary>
+    public float lookAhead;
+
     /// <summary>How quickly a new state's distance and height, and the target's jumps and falls, show (per second).</summary>
     public float followSharpness = 6f;
 
@@ -111,11 +120,13 @@ public sealed class ThirdPersonCamera : Behaviour
             rideY = Mathf.Lerp(rideY, p.Y, k);
         }
         var focus = new Vector3(p.X, rideY + height * 0.75f, p.Z);
+        var heading = Quat.Euler(0f, yaw, 0f);
+        if (shoulder != Vector2.Zero) focus += Vector3.Transform(new Vector3(shoulder.X, shoulder.Y, 0f), heading);
         var want = focus + Vector3.Transform(new Vector3(0f, height * 0.35f, -distance), Quat.Euler(pitch, yaw, 0f));
         boom.radius = clearance;
         boom.mask = obstacleMask;
         transform.position = boom.Place(focus, want, target, dt);
-        transform.LookAt(focus);
+        transform.LookAt(lookAhead > 0f ? focus + Vector3.Transform(Vector3.UnitZ, heading) * lookAhead : focus);
         placed = true;
         if (GetComponent<Camera>() is { } cam)
             cam.fieldOfView = Mathf.Lerp(cam.fieldOfView, current.fieldOfView, 1f - MathF.Exp(-4f * dt));
