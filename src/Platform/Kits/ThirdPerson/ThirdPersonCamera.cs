@@ -33,7 +33,7 @@ public sealed class ThirdPersonCamera : Behaviour
     public Vector2 shoulder;
 
     /// <summary>
-    /// How far ahead of the focus, along the view's heading, the camera looks: a point ahead levels
+    /// How far ahead of the focus, along the view's heading and pitch, the camera looks: a point ahead levels
     /// the view, so the middle of the screen (a gun's crosshair) lies far down the street, not at the robot's feet.
     /// </summary>
     public float lookAhead;
@@ -126,7 +126,8 @@ public sealed class ThirdPersonCamera : Behaviour
         boom.radius = clearance;
         boom.mask = obstacleMask;
         transform.position = boom.Place(focus, want, target, dt);
-        transform.LookAt(lookAhead > 0f ? focus + Vector3.Transform(Vector3.UnitZ, heading) * lookAhead : focus);
+        // The point ahead tilts with the pitch: a view from high up looks down, so the crosshair reaches near and far.
+        transform.LookAt(lookAhead > 0f ? focus + Vector3.Transform(Vector3.UnitZ, Quat.Euler(pitch, yaw, 0f)) * lookAhead : focus);
         placed = true;
         if (GetComponent<Camera>() is { } cam)
             cam.fieldOfView = Mathf.Lerp(cam.fieldOfView, current.fieldOfView, 1f - MathF.Exp(-4f * dt));

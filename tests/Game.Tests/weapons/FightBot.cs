@@ -1,0 +1,85 @@
+using MechShift.Engine;
+using MechShift.Game.Tests.gameplay;
+using MechShift.Platform.Kits;
+
+namespace MechShift.Game.Tests.weapons;
+
+/// <summary>
+/// A player for the fight scenarios: walks up to a target (placed a dozen units off it, facing
+/// it), turns the view until the crosshair sits on it, and holds a fire key as a player would.
+/// </summary>
+internal static class FightBot
+{
+    public static List<EnemyAI> Revealed() =>
+        EngineObject.FindObjectsOfType<EnemyAI>().Where(e => e.enabled && EngineObject.IsLive(e) && e.Health > 0f).ToList();
+
+    private static ThirdPersonCamera View => Camera.main!.GetComponent<ThirdPersonCamera>()!;
+
+    /// <summary>Stands the robot <paramref name="distance"/> units off the target, on the side it came from, looking at it.</summary>
+    public static void StandOff(GameTest t, Transform target, float distance = 12f)
+    {
+        var robot = Play.Player.transform;
+        var away = robot.position - target.position;
+        away.Y = 0f;
+        away = away.LengthSquared() < 1e-3f ? Vector3.UnitZ : Vector3.Normalize(away);
+        var spot = target.position + away * distance;
+        robot.GetComponent<CharacterController>()!.enabled = false;
+        robot.position = new Vector3(spot.X, target.position.Y + 0.1f, spot.Z);
+        robot.rotation = Quat.LookRotation(-away);
+        robot.GetComponent<CharacterController>()!.enabled = true;
+        t.host.Step(2);
+    }
+
+    /// <summary>Turns the view until the middle of the screen lands on the target's collider; false when no turn does.</summary>
+    public static bool Aim(GameTest t, Collider target)
+    {
+        var view = View;
+        for (var dy = 0f; dy <= 16f; dy += 2f)
+            foreach (var side in new[] { -1f, 1f })
+                for (var pitch = -10f; pitch <= 60f; pitch += 2f)
+                {
+                    // The target may be walking: the turn starts from where it is now.
+                    var to = target.bounds.center - Play.Player.transform.position;
+                    view.yaw = MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg + side * dy;
+                    view.pitch = pitch;
+                    t.host.Step();
+                    if (OnTarget(target)) return true;
+                }
+        return false;
+    }
+
+    private static string Seen()
+    {
+        var ray = Camera.main!.ScreenPointToRay(new Vector2(Screen.width / 2, Screen.height / 2));
+        return Physics.Raycast(ray, out var hit, 400f, PlayerWeapons.AimMask, QueryTriggerInteraction.Ignore) ? $"{hit.collider!.name} at {hit.point}" : "nothing";
+    }
+
+    public static bool OnTarget(Collider target)
+    {
+        var ray = Camera.main!.ScreenPointToRay(new Vector2(Screen.width / 2, Screen.height / 2));
+        return Physics.Raycast(ray, out var hit, 400f, PlayerWeapons.AimMask, QueryTriggerInteraction.Ignore) && hit.collider == target;
+    }
+
+    /// <summary>Walks up to the enemy, aims and holds the key until it is down, aiming again when it moves off the crosshair; fails after <paramref name="seconds"/>.</summary>
+    public static void Kill(GameTest t, EnemyAI enemy, KeyCode key, float seconds = 15f)
+    {
+        var body = enemy.GetComponent<CapsuleCollider>()!;
+        var end = Time.time + seconds;
+        Input.device.SetKey(key, true);
+        while (enemy.Health > 0f && Time.time < end)
+        {
+            // The fight is the weapon's, not the dodging.
+            if (Play.Player.GetComponent<HealthManager>() is { } health) health.Health = 100f;
+            if (OnTarget(body))
+            {
+                t.host.Step();
+                continue;
+            }
+            StandOff(t, enemy.transform);
+            Assert.True(Aim(t, body), $"no view puts the crosshair on {enemy.name} at {enemy.transform.position}, robot at {Play.Player.transform.position}: {Seen()}");
+        }
+        Input.device.SetKey(key, false);
+        t.host.Step();
+        Assert.True(enemy.Health <= 0f, $"{enemy.name} still has {enemy.Health}");
+    }
+}
