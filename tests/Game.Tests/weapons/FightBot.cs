@@ -16,12 +16,13 @@ internal static class FightBot
     private static ThirdPersonCamera View => Camera.main!.GetComponent<ThirdPersonCamera>()!;
 
     /// <summary>Stands the robot <paramref name="distance"/> units off the target, on the side it came from, looking at it.</summary>
-    public static void StandOff(GameTest t, Transform target, float distance = 12f)
+    public static void StandOff(GameTest t, Transform target, float distance = 12f, float turn = 0f)
     {
         var robot = Play.Player.transform;
         var away = robot.position - target.position;
         away.Y = 0f;
         away = away.LengthSquared() < 1e-3f ? Vector3.UnitZ : Vector3.Normalize(away);
+        away = Vector3.Transform(away, Quat.Euler(0, turn, 0));
         var spot = target.position + away * distance;
         robot.GetComponent<CharacterController>()!.enabled = false;
         robot.position = new Vector3(spot.X, target.position.Y + 0.1f, spot.Z);
@@ -34,24 +35,29 @@ internal static class FightBot
     public static bool Aim(GameTest t, Collider target)
     {
         var view = View;
+        var up = true;
         for (var dy = 0f; dy <= 16f; dy += 2f)
             foreach (var side in new[] { -1f, 1f })
-                for (var pitch = -10f; pitch <= 60f; pitch += 2f)
+            {
+                // Swept back and forth, as a hand moves, so the camera never jumps.
+                for (var i = 0; i <= 35; i++)
                 {
-                    // The target may be walking: the turn starts from where it is now.
+                    var pitch = up ? -10f + i * 2f : 60f - i * 2f;
                     var to = target.bounds.center - Play.Player.transform.position;
                     view.yaw = MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg + side * dy;
                     view.pitch = pitch;
                     t.host.Step();
                     if (OnTarget(target)) return true;
                 }
+                up = !up;
+            }
         return false;
     }
 
     private static string Seen()
     {
         var ray = Camera.main!.ScreenPointToRay(new Vector2(Screen.width / 2, Screen.height / 2));
-        return Physics.Raycast(ray, out var hit, 400f, PlayerWeapons.AimMask, QueryTriggerInteraction.Ignore) ? $"{hit.collider!.name} at {hit.point}" : "nothing";
+        return Physics.Raycast(ray, out var hit, 400f, PlayerWeapons.AimMask, QueryTriggerInteraction.Ignore) ? $"{hit.collider!.name} at {hit.point}, look-ahead {View.lookAheadShare}, camera {Camera.main.transform.position}" : "nothing";
     }
 
     public static bool OnTarget(Collider target)
@@ -75,8 +81,14 @@ internal static class FightBot
                 t.host.Step();
                 continue;
             }
-            StandOff(t, enemy.transform);
-            Assert.True(Aim(t, body), $"no view puts the crosshair on {enemy.name} at {enemy.transform.position}, robot at {Play.Player.transform.position}: {Seen()}");
+            // A post or a wall beside the robot crowds the view: step round the target to a clear spot.
+            var aimed = false;
+            for (var side = 0; side < 6 && !aimed; side++)
+            {
+                StandOff(t, enemy.transform, turn: side * 60f);
+                aimed = Aim(t, body);
+            }
+            Assert.True(aimed, $"no view puts the crosshair on {enemy.name} at {enemy.transform.position}, robot at {Play.Player.transform.position}: {Seen()}");
         }
         Input.device.SetKey(key, false);
         t.host.Step();

@@ -20,6 +20,9 @@ public static class VirtualKeys
     /// <summary>Sink (spaceship); C sinks too.</summary>
     public const int Descend = (int)KeyCode.Q;
 
+    /// <summary>Fire (left Control, the FIRE button).</summary>
+    public const int Fire = (int)KeyCode.LeftControl;
+
     /// <summary>The beam, held while it fires.</summary>
     public const int Beam = (int)KeyCode.F;
 

@@ -38,6 +38,7 @@ public sealed class ThirdPersonCamera : Behaviour
     /// </summary>
     public float lookAhead;
 
+
     /// <summary>How quickly a new state's distance and height, and the target's jumps and falls, show (per second).</summary>
     public float followSharpness = 6f;
 
@@ -92,6 +93,26 @@ public sealed class ThirdPersonCamera : Behaviour
         if (turn != Vector2.Zero) Look(turn.X, -turn.Y);
     }
 
+    /// <summary>
+    /// Looks at the point ahead, which tilts with the pitch (a view from high up looks down, so the
+    /// middle of the screen reaches near and far). A camera that a wall has pushed up over the
+    /// target (from 1.5 units above where it wants to be) looks back down at the target instead, unless
+    /// the player is firing.
+    /// </summary>
+    /// <summary>How much of <see cref="lookAhead"/> the last frame used (1 all, 0 none: looking at the target).</summary>
+    public float lookAheadShare { get; private set; } = 1f;
+
+    private void LookAhead(Vector3 focus, Vector3 want)
+    {
+        var lifted = transform.position.Y - want.Y;
+        // Firing, the view keeps looking ahead: the crosshair is where the shots go.
+        var aiming = VirtualInput.GetKey(VirtualKeys.Fire) || VirtualInput.GetKey(VirtualKeys.Beam);
+        var k = aiming ? 1f : Mathf.Clamp01(1f - (lifted - 1.5f) / 1.5f);
+        // Eased, so a moment's push (a post brushed past) does not shake the view.
+        lookAheadShare = Mathf.Lerp(lookAheadShare, k, 1f - MathF.Exp(-6f * Time.deltaTime));
+        transform.LookAt(focus + Vector3.Transform(Vector3.UnitZ, Quat.Euler(pitch, yaw, 0f)) * (lookAhead * lookAheadShare));
+    }
+
     /// <summary>The point the camera looks at: about the target's shoulders, so it sits in the lower middle of the view.</summary>
     public Vector3 Focus(Transform t) => t.position + new Vector3(0f, current.height * 0.75f, 0f);
 
@@ -126,8 +147,8 @@ public sealed class ThirdPersonCamera : Behaviour
         boom.radius = clearance;
         boom.mask = obstacleMask;
         transform.position = boom.Place(focus, want, target, dt);
-        // The point ahead tilts with the pitch: a view from high up looks down, so the crosshair reaches near and far.
-        transform.LookAt(lookAhead > 0f ? focus + Vector3.Transform(Vector3.UnitZ, Quat.Euler(pitch, yaw, 0f)) * lookAhead : focus);
+        if (lookAhead > 0f) LookAhead(focus, want);
+        else transform.LookAt(focus);
         placed = true;
         if (GetComponent<Camera>() is { } cam)
             cam.fieldOfView = Mathf.Lerp(cam.fieldOfView, current.fieldOfView, 1f - MathF.Exp(-4f * dt));
