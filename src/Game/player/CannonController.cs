@@ -29,7 +29,8 @@ public sealed class CannonController : Behaviour
     protected override void Update()
     {
         if (weapon is null || Time.timeScale == 0f) return;
-        if (VirtualInput.GetKeyDown(FireKey))
+        // A hold that began when this could not see it (paused, another form) starts firing too.
+        if (VirtualInput.GetKeyDown(FireKey) || (!held && VirtualInput.GetKey(FireKey)))
         {
             weapon.Fire();
             held = true;

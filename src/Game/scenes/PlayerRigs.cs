@@ -52,7 +52,7 @@ public static class PlayerRigs
         var utils = robotForm.AddComponent<PlayerUtils>();
         utils.weaponPoint = robotForm.transform.Find("WeaponPoint")?.gameObject;
         var walker = robotForm.AddComponent<ThirdPersonCharacter>();
-        RobotWeapons.Arm(robotForm, weapon);
+        RobotWeapons.Arm(robotForm, weapon, look);
 
         // Chase points the flying enemies follow: a ring over the form in play, high and wide enough
         // that a drone holding there hangs over the street in sight, not in front of the camera.

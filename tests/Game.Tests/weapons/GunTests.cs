@@ -99,6 +99,45 @@ public class GunTests
     }
 
     [Fact]
+    public void The_left_mouse_button_held_on_open_screen_fires_the_wheel_switches_and_the_middle_button_holds_the_beam()
+    {
+        using var t = Level();
+        // Open screen, above the HUD buttons of the lower right.
+        Input.device.mousePosition = new Vector2(Screen.width * 0.3f, Screen.height * 0.6f);
+        t.host.Step();
+        Input.device.SetMouseButton(0, true);
+        t.host.StepSeconds(0.5f);
+        Input.device.SetMouseButton(0, false);
+        t.host.Step(2);
+        var gun = Weapon.launchers[0];
+        Assert.InRange(gun.shots, 4, 6);
+        var after = gun.shots;
+        t.host.StepSeconds(0.5f);
+        Assert.Equal(after, gun.shots);
+
+        Input.device.AddScroll(1f);
+        t.host.Step(2);
+        Assert.Equal(1, Weapon.currentIndex);
+
+        var laser = Play.Player.GetComponentInChildren<Laser>()!;
+        Input.device.SetMouseButton(2, true);
+        t.host.Step(3);
+        Assert.True(laser.attack);
+        Input.device.SetMouseButton(2, false);
+        t.host.Step(2);
+        Assert.False(laser.attack);
+    }
+
+    [Fact]
+    public void A_press_on_a_HUD_button_is_not_a_shot()
+    {
+        using var t = Level();
+        Play.Click(t, "JumpButton");
+        Play.Click(t, "Special2Button");
+        Assert.Equal(0, Weapon.launchers[0].shots);
+    }
+
+    [Fact]
     public void Paused_the_fire_key_fires_nothing()
     {
         using var t = Level();

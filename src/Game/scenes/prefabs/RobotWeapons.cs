@@ -9,7 +9,7 @@ public static class RobotWeapons
     /// <summary>The special attacks' push, as a force over one physics step: enough to throw a 40 kg crate across the street.</summary>
     public const float BlastPower = 60000f;
 
-    public static void Arm(GameObject form, WeaponController weapon)
+    public static void Arm(GameObject form, WeaponController weapon, VirtualLookField? look = null)
     {
         form.layer = PlayerWeapons.PlayerLayer;
         form.AddComponent<CannonController>().weapon = weapon;
@@ -20,6 +20,7 @@ public static class RobotWeapons
         laser.beamStartTemplates = new Prefab?[] { PlayerEffects.BeamStart };
         laser.beamEndTemplates = new Prefab?[] { PlayerEffects.BeamEnd };
         form.AddComponent<BeamKey>().laser = laser;
+        form.AddComponent<MouseWeapons>().lookField = look;
 
         if (form.GetComponent<ThirdPersonCharacter>() is { } walker) walker.driveAnimator = false;
         var anim = form.AddComponent<Animator>();

@@ -15,6 +15,9 @@ public sealed class VirtualLookField : Behaviour, IPointerDownHandler, IDragHand
 
     public bool pressed => pointer != int.MinValue;
 
+    /// <summary>The press on the field is the mouse's (pointer -1), not a finger's.</summary>
+    public bool pressedByMouse => pointer == -1;
+
     public Vector2 delta => frame == Time.frameCount ? gathered : Vector2.Zero;
 
     public void OnPointerDown(PointerEventData eventData)
