@@ -34,7 +34,7 @@ public sealed partial class SceneRobotObjectController
     /// <summary>Hands the rig's own beam to the weapon kit's beam gun, so the laser of the gun cycle is this robot's.</summary>
     private void WireBeam(TransformationController rig)
     {
-        if (playerWeapon is null || rig.PlayerRobot?.GetComponent<Laser>() is not { } laser) return;
+        if (playerWeapon is null || rig.PlayerRobot?.GetComponentInChildren<Laser>() is not { } laser) return;
         foreach (var launcher in playerWeapon.launchers)
             if (launcher is BeamLauncher beam) beam.beam = laser;
     }

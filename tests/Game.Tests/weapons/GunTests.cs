@@ -138,6 +138,23 @@ public class GunTests
     }
 
     [Fact]
+    public void Fire_held_with_the_laser_current_draws_this_robots_beam_until_let_go()
+    {
+        using var t = Level();
+        Keys.Press(t.host, KeyCode.LeftAlt);
+        Keys.Press(t.host, KeyCode.LeftAlt);
+        var laser = Play.Player.GetComponentInChildren<Laser>()!;
+        Input.device.SetKey(KeyCode.LeftControl, true);
+        t.host.Step(5);
+        Assert.True(laser.attack);
+        Assert.True(EngineObject.IsLive(laser.beam));
+        Input.device.SetKey(KeyCode.LeftControl, false);
+        t.host.Step(3);
+        Assert.False(laser.attack);
+        Assert.False(EngineObject.IsLive(laser.beam));
+    }
+
+    [Fact]
     public void Paused_the_fire_key_fires_nothing()
     {
         using var t = Level();

@@ -63,21 +63,21 @@ public static class PlayerEffects
 
     private static void Explosion(GameObject go, float scale, Color tint, float life)
     {
-        var fire = Ball(go.transform, "Fireball", Glow(tint));
+        var fire = Ball(go.transform, "Fireball", Shared("fire" + tint, () => new Material(tint.WithAlpha(0.7f), "Blast fire") { emissionColor = tint, unlit = true, transparent = true }));
         fire.localPosition = new Vector3(0, 1f * scale, 0);
-        var ring = MeshRenderer.CreatePrimitive(PrimitiveType.Cylinder, Glow(Color.Lerp(tint, Color.white, 0.5f)), "ShockRing", go.transform).transform;
+        var ring = MeshRenderer.CreatePrimitive(PrimitiveType.Cylinder, Shared("ring" + tint, () => new Material(Color.Lerp(tint, Color.white, 0.4f).WithAlpha(0.45f), "Shock ring") { unlit = true, transparent = true }), "ShockRing", go.transform).transform;
         ring.localPosition = new Vector3(0, 0.3f, 0);
         ring.GetComponent<MeshRenderer>()!.castShadows = false;
         ring.gameObject.SetActive(false);
-        var flame = Burst(go.transform, "Flame", 40, 12f * scale, 0.6f * scale, 0.5f, Color.Hex("#fff4c0"), tint.WithAlpha(0f), false, 0.2f);
-        var sparks = Burst(go.transform, "Sparks", 30, 18f * scale, 0.14f * scale, 0.8f, Color.Hex("#ffe080"), tint.WithAlpha(0f), false, 1f);
+        var flame = Burst(go.transform, "Flame", 60, 12f * scale, 0.6f * scale, 0.6f, Color.Hex("#fff4c0"), tint.WithAlpha(0f), false, 0.2f);
+        var sparks = Burst(go.transform, "Sparks", 50, 18f * scale, 0.14f * scale, 0.8f, Color.Hex("#ffe080"), tint.WithAlpha(0f), false, 1f);
         var debris = Burst(go.transform, "Debris", 18, 10f * scale, 0.3f * scale, 1.3f, Color.Hex("#2a2624"), Color.Hex("#15110f"), true, 1.6f);
         debris.shape = ParticleShape.Hemisphere;
         debris.coneAngle = 60f;
         var fx = go.AddComponent<BlastFx>();
         fx.fireball = fire;
-        fx.fireballSize = 4f * scale;
-        fx.fireballTime = 0.55f;
+        fx.fireballSize = 2.6f * scale;
+        fx.fireballTime = 0.6f;
         fx.ring = ring;
         fx.ringSize = 10f * scale;
         fx.bursts = new[] { flame, sparks, debris };
