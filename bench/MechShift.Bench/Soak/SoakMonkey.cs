@@ -203,7 +203,7 @@ public sealed class SoakMonkey
             (6, LookAround),
             (4, () => DragLook(targets)),
             (5, () => Say("jumping", SoakHands.Tap(KeyCode.Space))),
-            (7, () => Say("changing form", SoakHands.Tap(Chance(0.5) ? KeyCode.C : KeyCode.V))),
+            (10, () => Say("changing form", SoakHands.Tap(Chance(0.5) ? KeyCode.C : KeyCode.V))),
             (8, () => Say("firing", SoakHands.Hold(new[] { KeyCode.LeftControl }, Between(0.2, 2)))),
             (2, () => Say("switching gun", SoakHands.Tap(KeyCode.LeftAlt))),
             (controls.Count > 0 ? 12 : 0, () => PressControl(controls)),

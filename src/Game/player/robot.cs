@@ -107,7 +107,9 @@ public sealed class robot : Behaviour
         body.mass = 1200f;
         body.isKinematic = false;
         body.AddExplosionForce(wreckThrow, centre, radius, UpwardsModifier, ForceMode.VelocityChange);
-        body.AddTorque(new Vector3(Random.Range(-2f, 2f), Random.Range(-1f, 1f), Random.Range(-2f, 2f)), ForceMode.VelocityChange);
+        // A tumble that depends on where the wreck lies, not on the game's seeded sequence.
+        var p = wreck.transform.position;
+        body.AddTorque(new Vector3(MathF.Sin(p.X) * 2f, MathF.Cos(p.Z), MathF.Sin(p.Z + p.X) * 2f), ForceMode.VelocityChange);
     }
 
     private void Spawn(Prefab? effect, Vector3 at, Quaternion facing)

@@ -31,6 +31,7 @@ public sealed class ProjectileGun : WeaponLauncher
     public event Action<GameObject, Vector3>? Struck;
 
     private ObjectPool? pool;
+    private System.Random? scatter;
     private Action<GameObject, Vector3>? relay;
 
     public ObjectPool? rounds => pool;
@@ -53,7 +54,12 @@ public sealed class ProjectileGun : WeaponLauncher
     {
         if (pool is null || projectile is null) return;
         if (spread > 0f)
-            aim *= Quat.Euler(MechShift.Engine.Random.Range(-spread, spread), MechShift.Engine.Random.Range(-spread, spread), 0f);
+        {
+            // The scatter draws from the gun's own generator: holding the trigger longer must not
+            // change what the game's seeded sequence gives the enemies and the traffic.
+            scatter ??= new System.Random(GetInstanceID());
+            aim *= Quat.Euler(((float)scatter.NextDouble() * 2f - 1f) * spread, ((float)scatter.NextDouble() * 2f - 1f) * spread, 0f);
+        }
         var round = pool.Get(origin, aim);
         if (round is null) return;
         if (round.GetComponent<Rigidbody>() is { } body)
