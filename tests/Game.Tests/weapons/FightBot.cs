@@ -46,12 +46,19 @@ internal static class FightBot
                     var to = target.bounds.center - Play.Player.transform.position;
                     view.yaw = MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg + side * dy;
                     view.pitch = pitch;
+                    Heal();
                     t.host.Step();
                     if (OnTarget(target)) return true;
                 }
                 up = !up;
             }
         return false;
+    }
+
+    /// <summary>The fight is the weapon's, not the dodging: the robot is kept whole while it aims and fires.</summary>
+    private static void Heal()
+    {
+        if (Play.Player.GetComponent<HealthManager>() is { } health) health.Health = 100f;
     }
 
     private static string Seen()
@@ -74,8 +81,7 @@ internal static class FightBot
         Input.device.SetKey(key, true);
         while (enemy.Health > 0f && Time.time < end)
         {
-            // The fight is the weapon's, not the dodging.
-            if (Play.Player.GetComponent<HealthManager>() is { } health) health.Health = 100f;
+            Heal();
             if (OnTarget(body))
             {
                 t.host.Step();

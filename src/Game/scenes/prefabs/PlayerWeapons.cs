@@ -25,15 +25,15 @@ public static class PlayerWeapons
         Physics.IgnoreLayerCollision(ShotLayer, ShotLayer);
         var weapon = root.AddComponent<WeaponController>();
         weapon.aimMask = AimMask;
-        var impacts = Pool(root, "ImpactPool", PlayerEffects.Impact, 16);
-        var blasts = Pool(root, "BlastPool", PlayerEffects.MissileBlast, 6);
+        var impacts = Pool(root, "ImpactPool", PlayerEffects.Impact, 8);
+        var blasts = Pool(root, "BlastPool", PlayerEffects.MissileBlast, 3);
 
         var gun = Child(root, "MachineGun").AddComponent<ProjectileGun>();
         gun.projectile = Bullet(impacts);
         gun.speed = 120f;
         gun.fireRate = 9f;
         gun.spread = 0.8f;
-        gun.prewarm = 30;
+        gun.prewarm = 20;
         gun.shotSound = GameSounds.Shot;
         gun.shotVolume = 0.4f;
         gun.muzzleFlash = PlayerEffects.MuzzleFlash(gun.transform, BulletGlow, 0.5f);
@@ -43,7 +43,7 @@ public static class PlayerWeapons
         pod.projectile = Missile(blasts);
         pod.speed = 55f;
         pod.fireRate = 1.6f;
-        pod.prewarm = 6;
+        pod.prewarm = 4;
         pod.shotSound = GameSounds.Missile;
         pod.shotVolume = 0.6f;
         pod.muzzleFlash = PlayerEffects.MuzzleFlash(pod.transform, MissileFlame, 0.9f);
