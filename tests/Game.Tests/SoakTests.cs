@@ -9,7 +9,9 @@ namespace MechShift.Game.Tests;
 /// </summary>
 public class SoakTests
 {
-    private const double ManagedCeilingMB = 64;
+    // Now that the player's shots land, a minute of fighting in the city leaves more standing at the
+    // minute's end (burning wrecks, blasts, the weapons' pools): seed 8 ends its first minute there at 67 MB.
+    private const double ManagedCeilingMB = 72;
 
     [Theory]
     [InlineData(3)]
