@@ -247,7 +247,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawParticles(ParticleSystem ps, Vector3 right, Vector3 up)
     {
         Rlgl.DrawRenderBatchActive();
-        if (!ps.spheres) RL.BeginBlendMode(BlendMode.Additive);
+        var glow = ps.additive && !ps.spheres;
+        if (glow) RL.BeginBlendMode(BlendMode.Additive);
         Rlgl.SetTexture(textures.Get(sparkTexture).Id);
         Rlgl.Begin(DrawMode.Quads);
         var share = Math.Clamp(QualitySettings.particleShare, 0f, 1f);
@@ -272,7 +273,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
-        if (!ps.spheres) RL.EndBlendMode();
+        if (glow) RL.EndBlendMode();
         drawCalls++;
     }
 
