@@ -19,7 +19,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Raylib_cs.Material rlMaterial;
     private readonly RTexture white;
     // Kept as engine textures: the cache frees GPU copies of textures nobody holds.
-    private readonly Texture2D blobTexture = Soft("blob", 64, r => MathF.Pow(Math.Clamp(1f - r * r, 0f, 1f), 2f));
+    // A dark contact core under the object fading through a long, soft penumbra to nothing at the rim.
+    private readonly Texture2D blobTexture = Soft("blob", 64, r => r >= 1f ? 0f : MathF.Exp(-3.2f * r * r) * (1f - r * r * r * r));
     private readonly Texture2D sparkTexture = Soft("spark", 32, r => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 2.2f));
     private readonly List<(MeshRenderer r, Material m, float distance)> opaque = new();
     private readonly List<(MeshRenderer r, Material m, float distance)> transparent = new();
@@ -209,25 +210,45 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(textures.Get(blobTexture).Id);
         Rlgl.Begin(DrawMode.Quads);
+        // The sun's way across the ground: each blob leans away from it and stretches along it, so the
+        // shadows read as cast by the sky's light, at no more than one quad each.
+        var toward = sun is null ? Vector3.Zero : sun.transform.forward;
+        var flat = new Vector2(toward.X, toward.Z);
+        var lean = flat.LengthSquared() > 1e-4f && toward.Y < -0.1f ? Math.Min(flat.Length() / -toward.Y, 1.5f) : 0f;
+        var along = lean > 0f ? Vector2.Normalize(flat) : new Vector2(0f, 1f);
+        var side = new Vector2(-along.Y, along.X);
         foreach (var (_, b) in shadowCasters)
         {
             if (Math.Max(b.extents.X, b.extents.Z) > 8f) continue; // not one object: no round shadow fits it
             if (RenderSettings.groundHeightAt(b.center) is not { } ground) continue;
             var height = b.min.Y - ground;
             if (height < -0.5f || height > 25f) continue;
-            var strength = 0.55f * (1f - Math.Clamp(height, 0f, 25f) / 25f);
-            var radius = Math.Max(b.extents.X, b.extents.Z) * 1.5f + Math.Max(0f, height) * 0.08f;
-            var c = RlConvert.ToRl(new Vector3(b.center.X, ground + 0.03f, b.center.Z));
+            var strength = 0.6f * (1f - Math.Clamp(height, 0f, 25f) / 25f);
+            // The higher it is, the wider and fainter the penumbra.
+            var radius = Math.Max(b.extents.X, b.extents.Z) * 1.45f + Math.Max(0f, height) * 0.12f;
+            var shift = lean * Math.Min(b.extents.Y + Math.Max(0f, height), 4f) * 0.35f;
+            var stretch = radius * (1f + 0.3f * lean);
+            var centre = new Vector2(b.center.X, b.center.Z) + along * shift;
+            var a = along * stretch;
+            var s = side * radius;
+            var y = ground + 0.03f;
             Rlgl.Color4ub(0, 0, 0, RlConvert.Byte(strength));
-            Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(c.X - radius, c.Y, c.Z - radius);
-            Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(c.X - radius, c.Y, c.Z + radius);
-            Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(c.X + radius, c.Y, c.Z + radius);
-            Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(c.X + radius, c.Y, c.Z - radius);
+            Corner(centre - a - s, y, 0, 0);
+            Corner(centre - a + s, y, 0, 1);
+            Corner(centre + a + s, y, 1, 1);
+            Corner(centre + a - s, y, 1, 0);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+    }
+
+    private static void Corner(Vector2 at, float y, float u, float v)
+    {
+        var c = RlConvert.ToRl(new Vector3(at.X, y, at.Y));
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(c.X, c.Y, c.Z);
     }
 
     private void DrawLinesAndParticles(Camera cam, Frustum frustum, Vector3 eye)
