@@ -34,12 +34,28 @@ public static class BenchRunner
 #if DEBUG
         Console.Error.WriteLine("warning: a Debug build; measure with -c Release");
 #endif
+        Console.WriteLine($"load average: {LoadAverage()}; tiered PGO: {(Environment.GetEnvironmentVariable("DOTNET_TieredPGO") == "0" ? "off" : "on")}; {Environment.ProcessorCount} cores");
         var m = run();
+        Console.WriteLine($"load average after: {LoadAverage()}");
         Console.WriteLine($"samples: {m.Samples.Count}");
         Console.WriteLine($"median: {m.Median:0.###} {m.Unit}");
         Console.WriteLine($"p99: {m.P99:0.###} {m.Unit}");
         Console.WriteLine($"{args[0]}: {m.Median:0.###} {m.Unit}");
         return 0;
+    }
+
+    /// <summary>The machine's 1, 5 and 15 minute load averages, so figures taken on a busy machine show it.</summary>
+    public static string LoadAverage()
+    {
+        try
+        {
+            var parts = File.ReadAllText("/proc/loadavg").Split(' ');
+            return string.Join(" ", parts.Take(3));
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
     }
 
     /// <summary>Times <paramref name="body"/> repeatedly after a warm-up; figures in microseconds.</summary>

@@ -16,9 +16,10 @@ public sealed class SimulationBenchmarks : IBenchmarkSet
         BenchRunner.Add("path", Path);
         BenchRunner.Add("path-mix", PathMix);
         BenchRunner.Add("chase", Chase);
-        BenchRunner.Add("physics", Step);
-        BenchRunner.Add("raycast", Ray);
-        BenchRunner.Add("overlap", Overlap);
+        // The earlier, easier forms: bodies falling far apart, queries in this synthetic grid city.
+        BenchRunner.Add("physics-fall", Step);
+        BenchRunner.Add("raycast-grid", Ray);
+        BenchRunner.Add("overlap-grid", Overlap);
     }
 
     /// <summary>The city; every block (40 x 40 between 10-unit streets) holds three or four buildings.</summary>
@@ -111,7 +112,11 @@ public sealed class SimulationBenchmarks : IBenchmarkSet
         }, warmup: 1000, reps: 10000);
     }
 
-    /// <summary>300 agents re-path to a target circling the city every frame, as the ground enemies do, and steer.</summary>
+    /// <summary>
+    /// 300 agents, each a capsule on a kinematic body as an enemy is, re-path every frame to one of
+    /// four targets circling the city at different radii and speeds (the player, its forms, the
+    /// police), and steer; the world steps their colliders too.
+    /// </summary>
     private static Measurement Chase()
     {
         using var host = CityHost();
@@ -123,28 +128,36 @@ public sealed class SimulationBenchmarks : IBenchmarkSet
             if (!NavMesh.SamplePosition(p, out var hit, 3f, NavMesh.AllAreas)) continue;
             var go = new GameObject("Enemy");
             go.transform.position = hit.position;
+            var capsule = go.AddComponent<CapsuleCollider>();
+            capsule.center = new Vector3(0, 1f, 0);
+            go.AddComponent<Rigidbody>().isKinematic = true;
             var a = go.AddComponent<NavMeshAgent>();
             a.speed = 6f;
             agents.Add(a);
         }
-        var target = new GameObject("Player");
+        var targets = new[] { (r: 175f, v: 8f), (r: 125f, v: -11f), (r: 75f, v: 6f), (r: 25f, v: -4f) }
+            .Select((t, k) => (go: new GameObject("Target" + k), t.r, t.v)).ToArray();
         var path = new NavMeshPath();
         var frame = 0;
         void Frame()
         {
-            // The player walks along the street ring at 8 units a second.
-            var angle = frame++ * (8f / 60f) / 180f;
-            target.transform.position = new Vector3(MathF.Cos(angle) * 175f, 0, MathF.Sin(angle) * 175f);
-            var t = target.transform.position;
-            foreach (var a in agents)
+            // Each target runs its street ring at its own speed.
+            foreach (var (go, r, v) in targets)
             {
-                a.SetDestination(t);
-                a.CalculatePath(t, path);
+                var angle = frame * (v / 60f) / r;
+                go.transform.position = new Vector3(MathF.Cos(angle) * r, 0, MathF.Sin(angle) * r);
+            }
+            frame++;
+            for (var i = 0; i < agents.Count; i++)
+            {
+                var t = targets[i % targets.Length].go.transform.position;
+                agents[i].SetDestination(t);
+                agents[i].CalculatePath(t, path);
             }
             host.Step();
         }
         var m = BenchRunner.TimeMicros(Frame, warmup: 120, reps: 1200).InMilliseconds();
-        Console.WriteLine($"shared searches built: {NavMesh.Search!.fieldBuilds} over {frame} frames");
+        Console.WriteLine($"shared searches built: {NavMesh.Search!.fieldBuilds} over {frame} frames for {targets.Length} targets");
         return m;
     }
 

@@ -36,6 +36,9 @@ internal sealed class LitShader : IDisposable
         uniform vec3 viewPos;
         uniform vec4 fogParams;
         uniform vec3 fogColor;
+        uniform float time;
+        uniform float waveHeight;
+        uniform vec3 rimColor;
         #ifdef TEXTURED
         out vec2 fragUV;
         out vec4 fragMul;
@@ -45,8 +48,22 @@ internal sealed class LitShader : IDisposable
         #endif
         void main()
         {
-            vec3 worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 pos = vertexPosition;
+            vec3 worldPos = vec3(matModel * vec4(pos, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            if (waveHeight > 0.0)
+            {
+                // Two crossing swells; the surface rises along the object's up axis and its normal tilts with the slope.
+                float p1 = worldPos.x * 0.11 + worldPos.z * 0.07 + time * 1.3;
+                float p2 = worldPos.x * -0.05 + worldPos.z * 0.13 + time * 0.9;
+                float a = waveHeight * 0.6;
+                float rise = (sin(p1) + 0.6 * sin(p2)) * a;
+                pos.y += rise;
+                worldPos.y += rise;
+                float dx = (cos(p1) * 0.11 - 0.6 * cos(p2) * 0.05) * a;
+                float dz = (cos(p1) * 0.07 + 0.6 * cos(p2) * 0.13) * a;
+                n = normalize(vec3(-dx, 1.0, -dz) * 0.35 + n * 0.65);
+            }
             float d = dot(n, -sunDir);
             float diffuse = max(d, 0.0) * 0.85 + max(d * 0.5 + 0.5, 0.0) * 0.15;
             float hemi = n.y * 0.5 + 0.5;
@@ -59,7 +76,8 @@ internal sealed class LitShader : IDisposable
             vec4 tint = colDiffuse * vertexColor;
             // mix(texel * tint * light + emission, fogColor, fog), split into what the texel multiplies and what is added.
             vec3 mul = tint.rgb * light * (1.0 - fog);
-            vec3 add = emission * (1.0 - fog) + fogColor * fog;
+            float facing = 1.0 - abs(dot(n, normalize(viewPos - worldPos)));
+            vec3 add = (emission + rimColor * facing * facing * facing) * (1.0 - fog) + fogColor * fog;
             #ifdef TEXTURED
             vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragUV = vec2(uv.x, 1.0 - uv.y);
@@ -68,7 +86,7 @@ internal sealed class LitShader : IDisposable
             #else
             fragColor = vec4(mul + add, tint.a);
             #endif
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * vec4(pos, 1.0);
         }
         """;
 
@@ -94,7 +112,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int locUv, locSunDir, locSunColor, locAmbient, locSky, locEmission, locUnlit, locView, locFog, locFogColor;
+    private readonly int locUv, locSunDir, locSunColor, locAmbient, locSky, locEmission, locUnlit, locView, locFog, locFogColor, locTime, locWave, locRim;
 
     public LitShader(bool textured)
     {
@@ -110,6 +128,9 @@ internal sealed class LitShader : IDisposable
         locView = RL.GetShaderLocation(Shader, "viewPos");
         locFog = RL.GetShaderLocation(Shader, "fogParams");
         locFogColor = RL.GetShaderLocation(Shader, "fogColor");
+        locTime = RL.GetShaderLocation(Shader, "time");
+        locWave = RL.GetShaderLocation(Shader, "waveHeight");
+        locRim = RL.GetShaderLocation(Shader, "rimColor");
     }
 
     /// <summary>The define goes after the version line, which must come first.</summary>
@@ -137,12 +158,21 @@ internal sealed class LitShader : IDisposable
         var mode = !RenderSettings.fog ? 0f : RenderSettings.fogMode == FogMode.Linear ? 1f : 2f;
         RL.SetShaderValue(Shader, locFog, new Vector4(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fogDensity, mode), ShaderUniformDataType.Vec4);
         Set(locFogColor, Rgb(RenderSettings.fogColor));
+        // Wrapped where both swells have come round whole, so the surface never jumps.
+        RL.SetShaderValue(Shader, locTime, Time.time % (200f * MathF.PI), ShaderUniformDataType.Float);
     }
 
     public void SetMaterial(Material m)
     {
-        if (locUv >= 0) RL.SetShaderValue(Shader, locUv, new Vector4(m.mainTextureScale, m.mainTextureOffset.X, m.mainTextureOffset.Y), ShaderUniformDataType.Vec4);
+        if (locUv >= 0)
+        {
+            var offset = m.mainTextureOffset + m.textureScroll * Time.time;
+            offset = new Vector2(offset.X - MathF.Floor(offset.X), offset.Y - MathF.Floor(offset.Y));
+            RL.SetShaderValue(Shader, locUv, new Vector4(m.mainTextureScale, offset.X, offset.Y), ShaderUniformDataType.Vec4);
+        }
         Set(locEmission, Rgb(m.emissionColor));
+        RL.SetShaderValue(Shader, locWave, m.waveHeight, ShaderUniformDataType.Float);
+        Set(locRim, Rgb(m.rimColor));
         RL.SetShaderValue(Shader, locUnlit, m.unlit ? 1f : 0f, ShaderUniformDataType.Float);
     }
 

@@ -22,6 +22,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // A dark contact core under the object fading through a long, soft penumbra to nothing at the rim.
     private readonly Texture2D blobTexture = Soft("blob", 64, r => r >= 1f ? 0f : MathF.Exp(-3.2f * r * r) * (1f - r * r * r * r));
     private readonly Texture2D sparkTexture = Soft("spark", 32, r => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 2.2f));
+    private readonly Texture2D discTexture = Soft("disc", 64, r => Math.Clamp((1f - r) * 12f, 0f, 1f));
+    private readonly Texture2D glowTexture = Soft("glow", 64, r => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 2.6f));
     private readonly List<(MeshRenderer r, Material m, float distance)> opaque = new();
     private readonly List<(MeshRenderer r, Material m, float distance)> transparent = new();
     private readonly Dictionary<Transform, Bounds> shadowCasters = new();
@@ -78,6 +80,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         textured.SetScene(RlConvert.ToRl(pos));
         plain.SetScene(RlConvert.ToRl(pos));
         var frustum = cam.CalculateFrustum();
+        DrawSkyDetails(cam, pos);
 
         if (Renderer.staticVersion != batchVersion) RebuildBatches();
         visibleBatches.Clear();
@@ -208,47 +211,56 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (sun is { shadows: false } || !QualitySettings.shadows || shadowCasters.Count == 0) return;
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        // The sun's way across the ground: a shadow falls away from the sun, longer the lower it stands.
+        var toward = sun is null ? Vector3.Zero : new Vector3(sun.direction.X, 0f, sun.direction.Z);
+        var flat = toward.Length();
+        var along = flat > 1e-3f ? toward / flat : Vector3.UnitX;
+        var across = new Vector3(-along.Z, 0f, along.X);
+        var lean = sun is null ? 0f : Math.Min(flat / Math.Max(-sun.direction.Y, 0.25f), 2f);
         Rlgl.SetTexture(textures.Get(blobTexture).Id);
         Rlgl.Begin(DrawMode.Quads);
-        // The sun's way across the ground: each blob leans away from it and stretches along it, so the
-        // shadows read as cast by the sky's light, at no more than one quad each.
-        var toward = sun is null ? Vector3.Zero : sun.transform.forward;
-        var flat = new Vector2(toward.X, toward.Z);
-        var lean = flat.LengthSquared() > 1e-4f && toward.Y < -0.1f ? Math.Min(flat.Length() / -toward.Y, 1.5f) : 0f;
-        var along = lean > 0f ? Vector2.Normalize(flat) : new Vector2(0f, 1f);
-        var side = new Vector2(-along.Y, along.X);
         foreach (var (_, b) in shadowCasters)
         {
             if (Math.Max(b.extents.X, b.extents.Z) > 8f) continue; // not one object: no round shadow fits it
             if (RenderSettings.groundHeightAt(b.center) is not { } ground) continue;
             var height = b.min.Y - ground;
             if (height < -0.5f || height > 25f) continue;
-            var strength = 0.6f * (1f - Math.Clamp(height, 0f, 25f) / 25f);
-            // The higher it is, the wider and fainter the penumbra.
-            var radius = Math.Max(b.extents.X, b.extents.Z) * 1.45f + Math.Max(0f, height) * 0.12f;
-            var shift = lean * Math.Min(b.extents.Y + Math.Max(0f, height), 4f) * 0.35f;
-            var stretch = radius * (1f + 0.3f * lean);
-            var centre = new Vector2(b.center.X, b.center.Z) + along * shift;
-            var a = along * stretch;
-            var s = side * radius;
-            var y = ground + 0.03f;
+            var strength = 0.55f * (1f - Math.Clamp(height, 0f, 25f) / 25f);
+            // Higher up, the shadow spreads and softens: the same soft disc drawn wider and fainter.
+            var radius = Math.Max(b.extents.X, b.extents.Z) * 1.5f + Math.Max(0f, height) * 0.08f;
+            // A round soft patch right under the caster, where it meets the ground...
+            var foot = new Vector3(b.center.X, ground + 0.03f, b.center.Z);
             Rlgl.Color4ub(0, 0, 0, RlConvert.Byte(strength));
-            Corner(centre - a - s, y, 0, 0);
-            Corner(centre - a + s, y, 0, 1);
-            Corner(centre + a + s, y, 1, 1);
-            Corner(centre + a - s, y, 1, 0);
+            ShadowQuad(foot, along * radius, across * radius);
+            // ...and a fainter one cast away from the sun, longer for a taller caster and a lower sun.
+            var stretch = Math.Min(b.size.Y * 0.4f * lean, radius * 1.5f);
+            if (stretch < 0.05f) continue;
+            var cast = foot + along * (stretch + Math.Max(0f, height) * lean * 0.5f);
+            Rlgl.Color4ub(0, 0, 0, RlConvert.Byte(strength * 0.5f));
+            ShadowQuad(cast, along * (radius * 0.8f + stretch), across * radius * 0.8f);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        // Drawn before the culling comes back on: queued quads are culled by the state at the flush, not at the call.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
-    private static void Corner(Vector2 at, float y, float u, float v)
+    /// <summary>One soft shadow quad on the ground round <paramref name="centre"/>, half-axes <paramref name="u"/> and <paramref name="v"/>, wound to face up once turned into Raylib's space.</summary>
+    private static void ShadowQuad(Vector3 centre, Vector3 u, Vector3 v)
     {
-        var c = RlConvert.ToRl(new Vector3(at.X, y, at.Y));
+        ShadowCorner(centre - u + v, 0, 0);
+        ShadowCorner(centre - u - v, 0, 1);
+        ShadowCorner(centre + u - v, 1, 1);
+        ShadowCorner(centre + u + v, 1, 0);
+    }
+
+    private static void ShadowCorner(Vector3 p, float u, float v)
+    {
+        var q = RlConvert.ToRl(p);
         Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(c.X, c.Y, c.Z);
+        Rlgl.Vertex3f(q.X, q.Y, q.Z);
     }
 
     private void DrawLinesAndParticles(Camera cam, Frustum frustum, Vector3 eye)
@@ -327,6 +339,95 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>
+    /// The sky's sun and horizon silhouettes, as shapes a fixed way off round the eye (they move with
+    /// it, as things at the horizon do), drawn before the scene without touching the depth buffer.
+    /// </summary>
+    private void DrawSkyDetails(Camera cam, Vector3 eye)
+    {
+        if (cam.clearFlags == CameraClearFlags.SolidColor || RenderSettings.skybox is not SkyboxMaterial sky) return;
+        if (sky.horizon.Count == 0 && sky.sunSize <= 0f && sky.sunGlowSize <= 0f) return;
+        var far = cam.farClipPlane * 0.9f;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        if (sky.horizon.Count > 0)
+        {
+            // Solid colour over a band of the screen: no blending, which would read every pixel back.
+            Rlgl.DisableColorBlend();
+            Rlgl.Begin(DrawMode.Quads);
+            // The foot goes below the horizon, so the ring also closes the gap beyond the ground when seen from high up.
+            var foot = -far * MathF.Tan(8f * Mathf.Deg2Rad);
+            foreach (var layer in sky.horizon)
+            {
+                var n = layer.heights.Length;
+                var c = RlConvert.ToRl(layer.color);
+                var f = RlConvert.ToRl(layer.footColor);
+                for (var i = 0; i < n; i++)
+                {
+                    if (layer.heights[i] <= 0f) continue;
+                    var a0 = i * MathF.Tau / n;
+                    var a1 = (i + 1) * MathF.Tau / n;
+                    var top = far * MathF.Tan(layer.heights[i] * Mathf.Deg2Rad);
+                    var p0 = eye + new Vector3(MathF.Sin(a0), 0, MathF.Cos(a0)) * far;
+                    var p1 = eye + new Vector3(MathF.Sin(a1), 0, MathF.Cos(a1)) * far;
+                    Rlgl.Color4ub(f.R, f.G, f.B, 255);
+                    Vertex(p0 + new Vector3(0, foot, 0));
+                    Rlgl.Color4ub(c.R, c.G, c.B, 255);
+                    Vertex(p0 + new Vector3(0, top, 0));
+                    Vertex(p1 + new Vector3(0, top, 0));
+                    Rlgl.Color4ub(f.R, f.G, f.B, 255);
+                    Vertex(p1 + new Vector3(0, foot, 0));
+                }
+            }
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+        if (RenderSettings.ActiveSun() is { } sun && (sky.sunSize > 0f || sky.sunGlowSize > 0f))
+        {
+            var toSun = -Vector3.Normalize(sun.direction);
+            var centre = eye + toSun * far;
+            var right = Vector3.Normalize(Vector3.Cross(Math.Abs(toSun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY, toSun));
+            var up = Vector3.Cross(toSun, right);
+            RL.BeginBlendMode(BlendMode.Additive);
+            Billboard(glowTexture, centre, right, up, far * MathF.Tan(sky.sunGlowSize * Mathf.Deg2Rad), sky.sunGlowColor);
+            Billboard(discTexture, centre, right, up, far * MathF.Tan(sky.sunSize * Mathf.Deg2Rad), sky.sunColor);
+            RL.EndBlendMode();
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+        drawCalls++;
+    }
+
+    private static void Vertex(Vector3 p)
+    {
+        var q = RlConvert.ToRl(p);
+        Rlgl.Vertex3f(q.X, q.Y, q.Z);
+    }
+
+    private void Billboard(Texture2D texture, Vector3 centre, Vector3 right, Vector3 up, float radius, Color colour)
+    {
+        if (radius <= 0f) return;
+        Rlgl.SetTexture(textures.Get(texture).Id);
+        Rlgl.Begin(DrawMode.Quads);
+        var c = RlConvert.ToRl(colour);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        var a = RlConvert.ToRl(centre - right * radius - up * radius);
+        var b = RlConvert.ToRl(centre - right * radius + up * radius);
+        var d = RlConvert.ToRl(centre + right * radius + up * radius);
+        var e = RlConvert.ToRl(centre + right * radius - up * radius);
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(a.X, a.Y, a.Z);
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(b.X, b.Y, b.Z);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(d.X, d.Y, d.Z);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(e.X, e.Y, e.Z);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
     }
 
     public void Dispose()

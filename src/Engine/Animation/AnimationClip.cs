@@ -9,6 +9,9 @@ namespace MechShift.Engine;
 public sealed class AnimationClip
 {
     private readonly Dictionary<string, AnimationTrack> tracks = new();
+
+    /// <summary>The tracks in the order they were made, for the animators' per-frame walks (no enumerator boxes).</summary>
+    internal readonly List<AnimationTrack> trackList = new();
     private readonly List<AnimationEvent> eventList = new();
     private float lengthValue;
 
@@ -23,7 +26,13 @@ public sealed class AnimationClip
     /// <summary>The clip's duration: the given length, or the last key's time when longer.</summary>
     public float length
     {
-        get => MathF.Max(lengthValue, tracks.Values.Select(t => t.lastTime).DefaultIfEmpty(0f).Max());
+        get
+        {
+            // Read several times a frame by every animator: a plain loop, no query objects.
+            var l = MathF.Max(lengthValue, 0f);
+            foreach (var t in trackList) l = MathF.Max(l, t.lastTime);
+            return l;
+        }
         set => lengthValue = value;
     }
 
@@ -39,7 +48,11 @@ public sealed class AnimationClip
 
     private AnimationTrack Track(string path)
     {
-        if (!tracks.TryGetValue(path, out var t)) tracks[path] = t = new AnimationTrack(path);
+        if (!tracks.TryGetValue(path, out var t))
+        {
+            tracks[path] = t = new AnimationTrack(path);
+            trackList.Add(t);
+        }
         return t;
     }
 

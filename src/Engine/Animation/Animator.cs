@@ -228,8 +228,9 @@ public sealed partial class Animator : Behaviour
     {
         if (!clip.loop)
         {
-            foreach (var e in clip.events)
-                if (e.time >= from && e.time < to) Fire(e);
+            var list = clip.events;
+            for (var i = 0; i < list.Count; i++)
+                if (list[i].time >= from && list[i].time < to) Fire(list[i]);
             return;
         }
         var first = (int)MathF.Floor(from / length);
@@ -237,10 +238,11 @@ public sealed partial class Animator : Behaviour
         for (var k = first; k <= last; k++)
         {
             var offset = k * length;
-            foreach (var e in clip.events)
+            var list = clip.events;
+            for (var i = 0; i < list.Count; i++)
             {
-                var t = offset + e.time;
-                if (t >= from && t < to) Fire(e);
+                var t = offset + list[i].time;
+                if (t >= from && t < to) Fire(list[i]);
             }
         }
     }
@@ -253,23 +255,28 @@ public sealed partial class Animator : Behaviour
     private void TryTransition()
     {
         if (controller is null || current is null) return;
-        foreach (var t in controller.anyStateTransitions)
+        // Every animator asks every frame: index loops over the lists, no boxed enumerators.
+        var any = controller.anyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (t.destinationState == current.state && !t.canTransitionToSelf) continue;
             if (Take(t)) return;
         }
-        foreach (var t in current.state.transitions)
-            if (Take(t)) return;
+        var own = current.state.transitions;
+        for (var i = 0; i < own.Count; i++)
+            if (Take(own[i])) return;
     }
 
     private bool Take(AnimatorStateTransition t)
     {
         if (!t.hasExitTime && t.conditions.Count == 0) return false;
         if (t.hasExitTime && !ExitTimeReached(t.exitTime)) return false;
-        foreach (var c in t.conditions)
-            if (!Holds(c)) return false;
+        var conditions = t.conditions;
+        for (var i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i])) return false;
         // A trigger is spent by the one transition it fires.
-        foreach (var c in t.conditions)
+        foreach (var c in conditions)
             if (parameters.TryGetValue(StringToHash(c.parameter), out var p) && p.type == AnimatorControllerParameterType.Trigger) p.value = 0f;
         Begin(t.destinationState, t.duration, 0f);
         return true;

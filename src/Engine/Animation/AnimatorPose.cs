@@ -24,7 +24,7 @@ public sealed partial class Animator
     /// <summary>Writes the clip's curves with a weight over what the parts hold now (the outgoing clip's pose).</summary>
     private void Write(AnimationClip clip, float time, float weight)
     {
-        foreach (var track in clip.allTracks)
+        foreach (var track in clip.trackList)
         {
             if (Bind(track.path) is not { } t) continue;
             var (p, r, s) = AnimationClip.Sample(track, time);
@@ -37,9 +37,18 @@ public sealed partial class Animator
     private Transform? Bind(string path)
     {
         if (bindings.TryGetValue(path, out var t) && (t is null || t.isAlive)) return t;
+        // A part that is missing now may be built (or renamed) later: the search runs again only
+        // once the hierarchy or a name changed, not every frame.
+        if (t is null && missedAt.TryGetValue(path, out var at) && at == Transform.hierarchyVersion + GameObject.nameVersion) return null;
         t = path.Length == 0 ? transform : transform.Find(path);
-        // A part that is missing now may be built later: only found parts are remembered.
-        if (t is not null) bindings[path] = t;
+        if (t is not null)
+        {
+            bindings[path] = t;
+            missedAt.Remove(path);
+        }
+        else missedAt[path] = Transform.hierarchyVersion + GameObject.nameVersion;
         return t;
     }
+
+    private readonly Dictionary<string, long> missedAt = new();
 }

@@ -40,6 +40,9 @@ public abstract class Behaviour : Component
 
     internal bool started { get; private set; }
 
+    /// <summary>Whether the behaviour waits in the start queue.</summary>
+    internal bool queuedForStart;
+
     internal Moments Overrides => moments ??= MomentsOf(GetType());
 
     private static Moments MomentsOf(Type type)
@@ -128,6 +131,8 @@ public abstract class Behaviour : Component
     {
         if (enabledCalled || !enabledSelf || !awoken || !isAlive) return;
         enabledCalled = true;
+        if (!started) Runtime.QueueStart(this);
+        NoteUiSwitch();
         OnEnabledInternal();
         Guard(OnEnable);
     }
@@ -136,8 +141,15 @@ public abstract class Behaviour : Component
     {
         if (!enabledCalled) return;
         enabledCalled = false;
+        NoteUiSwitch();
         Guard(OnDisable);
         OnDisabledInternal();
+    }
+
+    /// <summary>A graphic, a selectable or a canvas switching, or a camera a canvas may show with.</summary>
+    private void NoteUiSwitch()
+    {
+        if (this is Camera || gameObject.transform.isUi) UiChanges.Touch();
     }
 
     /// <summary>Engine-side hooks for components that register with a subsystem while enabled.</summary>

@@ -64,7 +64,12 @@ internal static class Coroutines
 {
     private static readonly List<Coroutine> running = new();
 
-    internal static void Reset() => running.Clear();
+    internal static void Reset()
+    {
+        running.Clear();
+        tickBuffer = Array.Empty<Coroutine>();
+        ticking = false;
+    }
 
     internal static Coroutine Start(Behaviour owner, IEnumerator routine)
     {
@@ -91,13 +96,41 @@ internal static class Coroutines
     }
 
     /// <summary>The frame's routine pass: everything whose wait is over moves on.</summary>
+    private static Coroutine[] tickBuffer = Array.Empty<Coroutine>();
+    private static bool ticking;
+
     internal static void Tick(bool endOfFrame)
     {
         if (running.Count == 0) return;
-        foreach (var co in running.ToArray())
+        // Routines may start or stop others, so the pass walks a copy: a kept one, unless a routine
+        // brought on a frame of its own while this pass runs.
+        var n = running.Count;
+        var outer = !ticking;
+        Coroutine[] batch;
+        if (outer)
         {
-            if (co.isDone || co.endOfFrame != endOfFrame) continue;
-            if (IsReady(co)) Advance(co);
+            if (tickBuffer.Length < n) tickBuffer = new Coroutine[Math.Max(n, tickBuffer.Length * 2)];
+            running.CopyTo(tickBuffer);
+            batch = tickBuffer;
+            ticking = true;
+        }
+        else batch = running.ToArray();
+        try
+        {
+            for (var i = 0; i < n; i++)
+            {
+                var co = batch[i];
+                if (co.isDone || co.endOfFrame != endOfFrame) continue;
+                if (IsReady(co)) Advance(co);
+            }
+        }
+        finally
+        {
+            if (outer)
+            {
+                ticking = false;
+                Array.Clear(tickBuffer, 0, n);
+            }
         }
         running.RemoveAll(c => c.isDone);
     }

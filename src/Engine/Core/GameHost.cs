@@ -132,7 +132,14 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Runs one frame that lasted <paramref name="realDelta"/> seconds of real time.</summary>
-    public void RunFrame(double realDelta) => WithContext(() => Frame(realDelta));
+    public void RunFrame(double realDelta)
+    {
+        // Written out rather than through a closure over the delta: a frame makes no garbage of its own.
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(context);
+        try { Frame(realDelta); }
+        finally { SynchronizationContext.SetSynchronizationContext(previous); }
+    }
 
     /// <summary>Runs frames of the manual clock's step.</summary>
     public void Step(int frames = 1)

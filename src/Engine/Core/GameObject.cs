@@ -8,6 +8,20 @@ public sealed class GameObject : EngineObject
     private readonly List<Component> components = new();
     private bool active = true;
 
+    /// <summary>Bumped when an object is renamed: searches by name that failed may succeed now.</summary>
+    internal static long nameVersion;
+
+    public override string name
+    {
+        get => base.name;
+        set
+        {
+            if (base.name == value) return;
+            base.name = value;
+            nameVersion++;
+        }
+    }
+
     public GameObject(string name = "GameObject")
     {
         this.name = name;
@@ -60,6 +74,7 @@ public sealed class GameObject : EngineObject
     /// <summary>Propagates a change of activeInHierarchy to this object and the children that follow it.</summary>
     internal void HierarchyActivationChanged(bool nowActive)
     {
+        if (transform.isUi) UiChanges.Touch();
         if (nowActive)
         {
             if (Runtime.Deferring)
@@ -101,6 +116,8 @@ public sealed class GameObject : EngineObject
     {
         c.Attach(this);
         components.Add(c);
+        if (c is RectTransform) transform.isUi = true;
+        if (transform.isUi) UiChanges.Touch();
         if (c is Behaviour b) Runtime.Register(b);
         if (activeInHierarchy)
         {
@@ -114,7 +131,11 @@ public sealed class GameObject : EngineObject
         return c;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        if (transform.isUi) UiChanges.Touch();
+    }
 
     /// <summary>The components as they are attached, for walks that run every frame and must not copy.</summary>
     internal List<Component> componentList => components;
@@ -276,20 +297,51 @@ internal static class Messaging
 {
     private static readonly Dictionary<(Type, string), MethodInfo[]> cache = new();
 
+    // Messages go out every frame (clip events, hits): the component walk and the argument use kept
+    // buffers, one pair per message in progress, since a receiver may send another.
+    private static readonly List<(List<Component> components, object?[] args)> buffers = new();
+    private static int depth;
+    private static readonly Dictionary<MethodInfo, Type?> parameterOf = new();
+
+    private static Type? ParameterOf(MethodInfo m)
+    {
+        if (!parameterOf.TryGetValue(m, out var t))
+        {
+            var ps = m.GetParameters();
+            parameterOf[m] = t = ps.Length == 0 ? null : ps[0].ParameterType;
+        }
+        return t;
+    }
+
     internal static void Send(GameObject go, string methodName, object? value)
     {
         if (!go.isAlive) return;
-        foreach (var c in go.AllComponents.ToArray())
+        if (buffers.Count <= depth) buffers.Add((new List<Component>(), new object?[1]));
+        var (components, one1) = buffers[depth++];
+        components.AddRange(go.componentList);
+        try
         {
-            if (c is not Behaviour b || !b.isAlive) continue;
+            foreach (var c in components) SendTo(c, methodName, value, one1);
+        }
+        finally
+        {
+            components.Clear();
+            one1[0] = null;
+            depth--;
+        }
+    }
+
+    private static void SendTo(Component c, string methodName, object? value, object?[] one1)
+    {
+        {
+            if (c is not Behaviour b || !b.isAlive) return;
             MethodInfo? none = null, one = null;
             object? arg = null;
             foreach (var m in Methods(b.GetType(), methodName))
             {
-                var ps = m.GetParameters();
-                if (ps.Length == 0) { none ??= m; continue; }
+                var pt = ParameterOf(m);
+                if (pt is null) { none ??= m; continue; }
                 if (one is not null) continue;
-                var pt = ps[0].ParameterType;
                 if (value is null)
                 {
                     if (!pt.IsValueType || Nullable.GetUnderlyingType(pt) is not null) { one = m; arg = null; }
@@ -298,9 +350,12 @@ internal static class Messaging
                 else if (TryConvert(value, pt, out var converted)) { one = m; arg = converted; }
             }
             // A value goes to the overload that takes it; without one (or without a value) the plain method runs.
-            if (value is not null && one is not null) Call(b, one, new[] { arg });
+            if (one is not null && (value is not null || none is null))
+            {
+                one1[0] = arg;
+                Call(b, one, one1);
+            }
             else if (none is not null) Call(b, none, Array.Empty<object?>());
-            else if (one is not null) Call(b, one, new[] { arg });
         }
     }
 

@@ -42,7 +42,28 @@ internal static class Runtime
     internal static void Register(Behaviour b)
     {
         Behaviours.Add(b);
+        QueueStart(b);
+    }
+
+    /// <summary>
+    /// Puts a behaviour that has not started in the start queue. One that cannot start yet (asleep,
+    /// disabled or inactive) leaves the queue at the next pass and comes back here when it is
+    /// switched on, so a scene full of switched-off rigs costs the start pass nothing.
+    /// </summary>
+    internal static void QueueStart(Behaviour b)
+    {
+        if (b.started || b.queuedForStart) return;
+        b.queuedForStart = true;
         pendingStart.Add(b);
+    }
+
+    /// <summary>How many behaviours wait in the start queue (for tests).</summary>
+    internal static int PendingStarts => pendingStart.Count;
+
+    private static void StartOrDrop(Behaviour b)
+    {
+        b.queuedForStart = false;
+        if (b.isAlive && b.awoken && b.enabled && b.gameObject.activeInHierarchy) b.RunStart();
     }
 
     internal static void QueueAwake(Component c) => deferredAwake.Add(c);
@@ -80,23 +101,17 @@ internal static class Runtime
         startsRunning = true;
         try
         {
-            // A Start may create further behaviours; they start in the same pass. Those still waiting
-            // (asleep, disabled or inactive) go back in order; the buffer is kept, so they cost no garbage.
+            // A Start may create further behaviours; they start in the same pass. Those that cannot
+            // start yet (asleep, disabled or inactive) leave the queue until they are switched on;
+            // the buffer is kept, so the pass costs no garbage.
             for (var guard = 0; guard < 8 && pendingStart.Count > 0; guard++)
             {
                 var n = pendingStart.Count;
                 if (startBuffer.Length < n) startBuffer = new Behaviour[Math.Max(n, startBuffer.Length * 2)];
                 pendingStart.CopyTo(startBuffer);
                 pendingStart.Clear();
-                for (var i = 0; i < n; i++)
-                {
-                    var b = startBuffer[i];
-                    if (!b.isAlive) continue;
-                    if (b.awoken && b.enabled && b.gameObject.activeInHierarchy) b.RunStart();
-                    else pendingStart.Add(b);
-                }
+                for (var i = 0; i < n; i++) StartOrDrop(startBuffer[i]);
                 Array.Clear(startBuffer, 0, n);
-                if (pendingStart.Count == n) break;
             }
         }
         finally { startsRunning = false; }
@@ -106,12 +121,7 @@ internal static class Runtime
     {
         var batch = pendingStart.ToArray();
         pendingStart.Clear();
-        foreach (var b in batch)
-        {
-            if (!b.isAlive) continue;
-            if (b.awoken && b.enabled && b.gameObject.activeInHierarchy) b.RunStart();
-            else pendingStart.Add(b);
-        }
+        foreach (var b in batch) StartOrDrop(b);
     }
 
     /// <summary>The behaviours as they stand now, to walk while some are added or destroyed; dispose when done.</summary>

@@ -20,7 +20,15 @@ internal static class Scheduler
     private static readonly List<Entry> entries = new();
     private static readonly Dictionary<(Type, string), MethodInfo?> lookups = new();
 
-    internal static void Reset() => entries.Clear();
+    private static Entry[] tickBuffer = Array.Empty<Entry>();
+    private static bool ticking;
+
+    internal static void Reset()
+    {
+        entries.Clear();
+        tickBuffer = Array.Empty<Entry>();
+        ticking = false;
+    }
 
     internal static void Add(Behaviour owner, string method, float delay, float repeat)
     {
@@ -54,13 +62,38 @@ internal static class Scheduler
     {
         if (entries.Count == 0) return;
         var now = Time.timeAsDouble;
-        foreach (var e in entries.ToArray())
+        // The calls may schedule or cancel others, so they walk a copy: a kept one, unless a call
+        // brought on a frame of its own while this pass runs.
+        var n = entries.Count;
+        var outer = !ticking;
+        Entry[] batch;
+        if (outer)
         {
-            if (e.cancelled || e.due > now) continue;
-            if (e.repeat < 0f) e.cancelled = true;
-            else if (e.repeat > 0f) e.due += e.repeat; // keeps the cadence; a late call catches up one a frame
-            else e.due = now + 1e-6;
-            Call(e.owner, e.method);
+            if (tickBuffer.Length < n) tickBuffer = new Entry[Math.Max(n, tickBuffer.Length * 2)];
+            entries.CopyTo(tickBuffer);
+            batch = tickBuffer;
+            ticking = true;
+        }
+        else batch = entries.ToArray();
+        try
+        {
+            for (var i = 0; i < n; i++)
+            {
+                var e = batch[i];
+                if (e.cancelled || e.due > now) continue;
+                if (e.repeat < 0f) e.cancelled = true;
+                else if (e.repeat > 0f) e.due += e.repeat; // keeps the cadence; a late call catches up one a frame
+                else e.due = now + 1e-6;
+                Call(e.owner, e.method);
+            }
+        }
+        finally
+        {
+            if (outer)
+            {
+                ticking = false;
+                Array.Clear(tickBuffer, 0, n);
+            }
         }
         entries.RemoveAll(e => e.cancelled);
     }

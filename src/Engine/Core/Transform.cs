@@ -27,22 +27,28 @@ public sealed class Transform : Component
     /// <summary>The <see cref="changeStamp"/> of this transform's last own change.</summary>
     internal long stamp;
 
+    /// <summary>Bumped when any object changes parent or leaves, so a search by path that failed need not run again until then.</summary>
+    internal static long hierarchyVersion;
+
+    /// <summary>Set once the object is a UI element: its pose changes then count as UI changes.</summary>
+    internal bool isUi;
+
     public Vector3 localPosition
     {
         get => localPos;
-        set { localPos = value; stamp = ++changeStamp; }
+        set { localPos = value; stamp = ++changeStamp; if (isUi) UiChanges.Touch(); }
     }
 
     public Quaternion localRotation
     {
         get => localRot;
-        set { localRot = value; stamp = ++changeStamp; }
+        set { localRot = value; stamp = ++changeStamp; if (isUi) UiChanges.Touch(); }
     }
 
     public Vector3 localScale
     {
         get => localScl;
-        set { localScl = value; stamp = ++changeStamp; }
+        set { localScl = value; stamp = ++changeStamp; if (isUi) UiChanges.Touch(); }
     }
 
     /// <summary>The newest change stamp along the parent chain: it grows whenever the world pose may have changed.</summary>
@@ -198,8 +204,10 @@ public sealed class Transform : Component
         var worldPos = position;
         var worldRot = rotation;
         var worldScale = lossyScale;
+        if (isUi || parentTransform is { isUi: true } || newParent is { isUi: true }) UiChanges.Touch();
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
+        hierarchyVersion++;
         stamp = ++changeStamp;
         newParent?.children.Add(this);
         if (newParent is not null) gameObject.scene = newParent.gameObject.scene;
@@ -247,6 +255,7 @@ public sealed class Transform : Component
     {
         if (parentTransform is null) return;
         var list = parentTransform.children;
+        if (isUi || parentTransform.isUi) UiChanges.Touch();
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
@@ -257,6 +266,8 @@ public sealed class Transform : Component
 
     internal void DetachForDestroy()
     {
+        if (isUi || parentTransform is { isUi: true }) UiChanges.Touch();
+        hierarchyVersion++;
         parentTransform?.children.Remove(this);
         parentTransform = null;
     }

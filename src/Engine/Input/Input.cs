@@ -163,7 +163,10 @@ public static class Input
         tappedNow.Clear();
         foreach (var k in device.tapped)
             if (!device.held.Contains(k) && InputBindings.Logical(k) is { } tapped) tappedNow.Add(tapped);
-        var keyboardActive = device.tapped.Count > 0 || device.held.Any(k => !before.Contains(InputBindings.Logical(k) ?? KeyCode.None));
+        // Plain loops over the sets: the snapshot runs every frame and must make no garbage.
+        var keyboardActive = device.tapped.Count > 0;
+        foreach (var k in device.held)
+            if (!before.Contains(InputBindings.Logical(k) ?? KeyCode.None)) keyboardActive = true;
         device.tapped.Clear();
         var padActive = SnapshotGamepad(device.gamepad);
         Array.Copy(buttonsNow, buttonsBefore, 3);
@@ -176,13 +179,13 @@ public static class Input
         device.scroll = 0f;
         touchList = device.touches.ToArray();
         if (padActive) lastUsed = InputKind.Gamepad;
-        if (keyboardActive || mouseDelta != Vector2.Zero || buttonsNow.Any(b => b) || touchList.Length > 0) lastUsed = InputKind.KeyboardMouse;
+        if (keyboardActive || mouseDelta != Vector2.Zero || Array.IndexOf(buttonsNow, true) >= 0 || touchList.Length > 0) lastUsed = InputKind.KeyboardMouse;
         var dt = Time.unscaledDeltaTime;
         horizontal = Ease(horizontal, GetAxisRaw("Horizontal"), dt);
         vertical = Ease(vertical, GetAxisRaw("Vertical"), dt);
     }
 
-    private static void AddLogical(IEnumerable<KeyCode> physical)
+    private static void AddLogical(HashSet<KeyCode> physical)
     {
         foreach (var k in physical)
             if (InputBindings.Logical(k) is { } logical) now.Add(logical);
@@ -209,8 +212,13 @@ public static class Input
             moved |= padAxes[i] != 0f;
         }
         foreach (var b in padNow)
-            foreach (var k in InputBindings.GamepadKeys(b)) now.Add(k);
-        return padNow.Any(b => !padBefore.Contains(b)) || moved;
+        {
+            var keys = InputBindings.GamepadKeys(b);
+            for (var i = 0; i < keys.Count; i++) now.Add(keys[i]);
+        }
+        foreach (var b in padNow)
+            if (!padBefore.Contains(b)) return true;
+        return moved;
     }
 
     private static float Ease(float current, float target, float dt)

@@ -215,7 +215,13 @@ internal sealed class NavSearch
         }
         FlowField field;
         if (fields.Count < FieldCacheSize) fields.Add(field = new FlowField(grid.rectCount));
-        else field = fields.MinBy(f => f.lastUse)!;
+        else
+        {
+            // The least recently used field makes way: a plain loop, as this runs whenever a target moves on.
+            field = fields[0];
+            foreach (var f in fields)
+                if (f.lastUse < field.lastUse) field = f;
+        }
         field.cell = key;
         field.lastUse = ++useClock;
         BuildField(field, goalRect, goal);

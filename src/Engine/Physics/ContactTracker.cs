@@ -57,13 +57,18 @@ internal static class ContactTracker
             var normalAB = pair.a == mover ? -hit.normal : hit.normal;
             pending.Add(new Notice(Kind.CollisionEnter, pair, hit.point, normalAB, default, default));
         }
-        before.RemoveWhere(other =>
+        // Called for every move of every character: the touches that ended go through a kept list.
+        foreach (var other in before)
+            if (!now.ContainsKey(other)) endedTouches.Add(other);
+        foreach (var other in endedTouches)
         {
-            if (now.ContainsKey(other)) return false;
+            before.Remove(other);
             if (!touching.ContainsKey(ColliderPair.Of(mover, other))) pending.Add(new Notice(Kind.CollisionExit, ColliderPair.Of(mover, other), default, default, default, default));
-            return true;
-        });
+        }
+        endedTouches.Clear();
     }
+
+    private static readonly List<Collider> endedTouches = new();
 
     private static void ForgetControllerTouches(Collider c)
     {
@@ -177,6 +182,7 @@ internal static class ContactTracker
         foreach (var t in triggers)
         {
             if (t.shape is not { } ts) continue;
+            var triggerStill = ts.RigidBody.MotionType == MotionType.Static;
             sink.items.Clear();
             var box = ts.WorldBoundingBox;
             var into = sink;
@@ -184,6 +190,8 @@ internal static class ContactTracker
             foreach (var proxy in sink.items)
             {
                 if (proxy is not ColliderShape os || os == ts || os.RigidBody == ts.RigidBody) continue;
+                // Two things that never move never meet: only a rigid body or a character enters a trigger.
+                if (triggerStill && os.RigidBody.MotionType == MotionType.Static) continue;
                 var o = os.collider;
                 if (os.isTrigger)
                 {

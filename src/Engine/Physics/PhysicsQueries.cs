@@ -22,6 +22,7 @@ public static partial class Physics
     private static Vector3 rayOrigin, rayDirection;
     private static Func<Collider, bool>? queryAccept;
     private static readonly QuerySink querySink = new();
+    private static readonly List<Collider> nonAllocFound = new();
 
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
@@ -79,6 +80,28 @@ public static partial class Physics
         return result;
     }
 
+    /// <summary>
+    /// Like <see cref="RaycastAll(Vector3, Vector3, float, int, QueryTriggerInteraction)"/> into a
+    /// caller's buffer, in no particular order; returns how many were stored. Makes no garbage.
+    /// </summary>
+    public static int RaycastNonAlloc(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        var dir = Mathf.SafeNormalize(direction);
+        if (dir == Vector3.Zero || !PhysicsWorld.HasWorld || !(maxDistance > 0f)) return 0;
+        PhysicsWorld.SyncTransforms();
+        Prepare(layerMask, queryTriggerInteraction);
+        allHits.Clear();
+        rayOrigin = origin;
+        rayDirection = dir;
+        PhysicsWorld.World.DynamicTree.RayCast(origin, dir, MathF.Min(maxDistance, LongestRay), rayPre, rayPostAll,
+            out _, out _, out _);
+        var n = Math.Min(allHits.Count, results.Length);
+        allHits.CopyTo(0, results, 0, n);
+        allHits.Clear();
+        return n;
+    }
+
     public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         RaycastAll(ray.origin, ray.direction, maxDistance, layerMask, queryTriggerInteraction);
@@ -96,10 +119,13 @@ public static partial class Physics
     public static int OverlapSphereNonAlloc(Vector3 position, float radius, Collider[] results, int layerMask = AllLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
-        var found = new List<Collider>();
+        // A kept list: the buffer form is for code that asks every frame and must make no garbage.
+        var found = nonAllocFound;
+        found.Clear();
         CollectSphere(position, radius, layerMask, queryTriggerInteraction, found, stopAtFirst: false);
         var n = Math.Min(found.Count, results.Length);
         found.CopyTo(0, results, 0, n);
+        found.Clear();
         return n;
     }
 

@@ -11,8 +11,25 @@ namespace MechShift.Engine;
 /// </summary>
 internal static class PhysicsWorld
 {
-    /// <summary>Above this many moving bodies a step is worth Jitter's worker threads.</summary>
-    private const int ThreadedStepThreshold = 64;
+    /// <summary>
+    /// From this many awake dynamic bodies on, a step is worth Jitter's worker threads. Measured on a
+    /// touching heap (the "physics-threads" benchmark, 15 cores): one thread steps 300 bodies in about
+    /// 1.7 ms with a worst case near 2.5 ms; below that the workers save a few tenths of a millisecond
+    /// at the median but their hand-over puts 4 to 12 ms steps in the tail whenever the machine is busy.
+    /// </summary>
+    internal const int DefaultThreadedStepThreshold = 300;
+
+    /// <summary>
+    /// Workers for a threaded step. A step waits for its slowest worker, so on a busy machine many
+    /// workers mean long worst cases; four halve a 500-body heap's step and keep its tail short.
+    /// </summary>
+    internal const int DefaultStepThreads = 4;
+
+    /// <summary>The worker count in force, the calling thread included; benchmarks vary it.</summary>
+    internal static int stepThreads = DefaultStepThreads;
+
+    /// <summary>The threshold in force; benchmarks set it to time both ways.</summary>
+    internal static int threadedStepThreshold = DefaultThreadedStepThreshold;
 
     private static World? world;
     private static long syncedStamp = -1;
@@ -32,6 +49,9 @@ internal static class PhysicsWorld
             Gravity = Physics.gravity,
             BroadPhaseFilter = new LayerFilter(),
         };
+        var pool = Jitter2.Parallelization.ThreadPool.Instance;
+        var threads = Math.Clamp(Jitter2.Parallelization.ThreadPool.ThreadCountSuggestion, 1, Math.Max(1, stepThreads));
+        if (pool.ThreadCount != threads) pool.ChangeThreadCount(threads);
         return w;
     }
 
@@ -221,7 +241,7 @@ internal static class PhysicsWorld
             if (b.isDynamic) { if (b.jitter.IsActive) moving++; }
             else if (b.rigidbody?.TakeKinematicMove(dt) == true) b.kinematicMove = true;
         }
-        world.Step(dt, multiThread: moving > ThreadedStepThreshold);
+        world.Step(dt, multiThread: moving >= threadedStepThreshold);
         foreach (var b in bodies)
         {
             if (!(b.isDynamic && b.jitter.IsActive) && !b.kinematicMove) continue;

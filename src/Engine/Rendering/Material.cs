@@ -30,6 +30,9 @@ public class Material
         unlit = source.unlit;
         transparent = source.transparent;
         doubleSided = source.doubleSided;
+        textureScroll = source.textureScroll;
+        waveHeight = source.waveHeight;
+        rimColor = source.rimColor;
         id = Interlocked.Increment(ref nextId);
     }
 
@@ -50,6 +53,24 @@ public class Material
 
     /// <summary>Texture shift; animate it to scroll a texture (a beam, a conveyor).</summary>
     public Vector2 mainTextureOffset { get; set; }
+
+    /// <summary>
+    /// Texture repeats the texture moves per second of game time, on top of <see cref="mainTextureOffset"/>:
+    /// a surface that flows without anyone animating it.
+    /// </summary>
+    public Vector2 textureScroll { get; set; }
+
+    /// <summary>
+    /// Height in world units of slow swells the surface is pushed up and down by, with its shading
+    /// tilted to match (0 for a still surface). Needs a surface cut into small pieces to show.
+    /// </summary>
+    public float waveHeight { get; set; }
+
+    /// <summary>
+    /// Colour added where the surface is seen at a grazing angle, fading to none where it is seen
+    /// straight on (black for none): a sheen that reads as a reflection of the sky.
+    /// </summary>
+    public Color rimColor { get; set; } = Color.black;
 
     /// <summary>Ignores the sun and the ambient light: full colour always.</summary>
     public bool unlit { get; set; }

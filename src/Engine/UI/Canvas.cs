@@ -14,14 +14,49 @@ public sealed class Canvas : Behaviour
     private static long nextStamp;
     private long stamp;
 
-    static Canvas() => RunReset.Register(() => enabledCanvases.Clear());
+    static Canvas() => RunReset.Register(() =>
+    {
+        enabledCanvases.Clear();
+        laidOutVersion = -1;
+        UiChanges.Touch();
+    });
 
-    public RenderMode renderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+    public RenderMode renderMode
+    {
+        get => mode;
+        set
+        {
+            if (mode != value) UiChanges.Touch();
+            mode = value;
+        }
+    }
+
+    private RenderMode mode = RenderMode.ScreenSpaceOverlay;
 
     /// <summary>The camera whose area a <see cref="RenderMode.ScreenSpaceCamera"/> canvas covers; the canvas hides while it is off.</summary>
-    public Camera? worldCamera { get; set; }
+    public Camera? worldCamera
+    {
+        get => cameraValue;
+        set
+        {
+            if (cameraValue != value) UiChanges.Touch();
+            cameraValue = value;
+        }
+    }
 
-    public int sortingOrder { get; set; }
+    private Camera? cameraValue;
+
+    public int sortingOrder
+    {
+        get => order;
+        set
+        {
+            if (order != value) UiChanges.Touch();
+            order = value;
+        }
+    }
+
+    private int order;
 
     /// <summary>Kept for camera-mode canvases set up with one; drawing does not depend on it.</summary>
     public float planeDistance { get; set; } = 100f;
@@ -74,6 +109,24 @@ public sealed class Canvas : Behaviour
     private static readonly List<Canvas> layoutBuffer = new();
     private static bool layingOut;
 
+    /// <summary>The <see cref="UiChanges.version"/> the last full layout left behind.</summary>
+    private static long laidOutVersion = -1;
+
+    /// <summary>Whether every element stands where its anchors put it: nothing changed since the last layout.</summary>
+    internal static bool LayoutIsCurrent => laidOutVersion == UiChanges.version;
+
+    /// <summary>
+    /// The frame's layout: root canvases follow the window and their cameras every frame (a few
+    /// compares), and the elements lay out again only when something changed since the last pass.
+    /// </summary>
+    internal static void LayoutIfChanged()
+    {
+        if (layingOut) return;
+        foreach (var c in RootCanvasesInto(layoutBuffer)) c.PlaceSelf();
+        layoutBuffer.Clear();
+        if (!LayoutIsCurrent) UpdateAllLayouts();
+    }
+
     /// <summary>Lays out every enabled canvas: each element's Transform follows its anchors for the current window.</summary>
     public static void UpdateAllLayouts()
     {
@@ -91,6 +144,8 @@ public sealed class Canvas : Behaviour
             {
                 layingOut = false;
                 layoutBuffer.Clear();
+                // What the pass itself wrote is its result, not a change to lay out again.
+                laidOutVersion = UiChanges.version;
             }
         }
     }
@@ -126,16 +181,23 @@ public sealed class Canvas : Behaviour
         var scaler = gameObject.GetComponent<CanvasScaler>();
         scaleFactor = scaler is not null ? scaler.ScaleFor(area.size) : CanvasScaler.ReferenceScale(area.size, CanvasScaler.DefaultReference, 0.5f);
         rt.DrivenByCanvas = true;
-        rt.sizeDelta = area.size / scaleFactor;
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        transform.localPosition = new Vector3(area.center, 0);
-        transform.localRotation = Quaternion.Identity;
-        transform.localScale = new Vector3(scaleFactor, scaleFactor, 1f);
+        // Only what differs is written, so a window that keeps its size leaves the UI unchanged.
+        var size = area.size / scaleFactor;
+        if (rt.sizeDelta != size) rt.sizeDelta = size;
+        if (rt.pivot != new Vector2(0.5f, 0.5f)) rt.pivot = new Vector2(0.5f, 0.5f);
+        var t = transform;
+        var place = new Vector3(area.center, 0);
+        if (t.localPosition != place) t.localPosition = place;
+        if (t.localRotation != Quaternion.Identity) t.localRotation = Quaternion.Identity;
+        var scale = new Vector3(scaleFactor, scaleFactor, 1f);
+        if (t.localScale != scale) t.localScale = scale;
     }
 
     /// <summary>Brings one element and its ancestors up to date, for reads between layout passes.</summary>
     internal static void SyncChain(RectTransform rt)
     {
+        // Nothing changed since the last layout: every element already stands where it belongs.
+        if (LayoutIsCurrent) return;
         var chain = new List<RectTransform>();
         Canvas? root = null;
         for (var t = rt.transform; t is not null; t = t.parent)

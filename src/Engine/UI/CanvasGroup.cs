@@ -15,5 +15,15 @@ public sealed class CanvasGroup : Component
     public bool interactable { get; set; } = true;
 
     /// <summary>False lets presses pass through everything below it.</summary>
-    public bool blocksRaycasts { get; set; } = true;
+    public bool blocksRaycasts
+    {
+        get => blocks;
+        set
+        {
+            if (blocks != value) UiChanges.Touch();
+            blocks = value;
+        }
+    }
+
+    private bool blocks = true;
 }

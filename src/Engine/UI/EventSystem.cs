@@ -36,6 +36,8 @@ public sealed class EventSystem
     {
         public readonly PointerEventData data = new();
         public readonly List<GameObject> hovered = new();
+        public GameObject? hoverTarget;
+        public long hoverVersion = -1;
         public bool down;
     }
 
@@ -54,17 +56,29 @@ public sealed class EventSystem
     /// <summary>The object of the top-most raycast target under a screen point, or null.</summary>
     public GameObject? ElementAt(Vector2 screen)
     {
-        // Asked every frame for each pointer: walks a kept list and stops at the first hit.
-        var items = drawn;
-        UiGraph.CollectInto(items);
-        try
+        // Asked every frame for each pointer. The drawing list is walked again only after a UI
+        // change, and a pointer that stands still over an unchanged UI gets the last answer.
+        if (drawnVersion != UiChanges.version)
         {
-            for (var i = items.Count - 1; i >= 0; i--)
-                if (Hits(items[i], screen)) return items[i].graphic.gameObject;
-            return null;
+            UiGraph.CollectInto(drawn);
+            drawnVersion = UiChanges.version;
+            answered = false;
         }
-        finally { items.Clear(); }
+        else if (answered && screen == answeredAt) return answer;
+        GameObject? found = null;
+        for (var i = drawn.Count - 1; i >= 0; i--)
+            if (Hits(drawn[i], screen)) { found = drawn[i].graphic.gameObject; break; }
+        // A hit test that brought elements up to date changed the UI: ask afresh next time.
+        answered = drawnVersion == UiChanges.version;
+        answeredAt = screen;
+        answer = found;
+        return found;
     }
+
+    private long drawnVersion = -1;
+    private bool answered;
+    private Vector2 answeredAt;
+    private GameObject? answer;
 
     private static bool Hits(in UiDrawItem item, Vector2 screen)
     {
@@ -87,7 +101,7 @@ public sealed class EventSystem
     /// <summary>The frame's routing; the host runs it after the input snapshot.</summary>
     internal static void ProcessFrame()
     {
-        Canvas.UpdateAllLayouts();
+        Canvas.LayoutIfChanged();
         if (current.routingEnabled) current.Process();
         UiNavigator.Process(current);
     }
@@ -133,57 +147,82 @@ public sealed class EventSystem
 
         UpdateHover(p, hover ? hit : null);
 
-        if (down && !p.down)
-        {
-            p.down = true;
-            e.pressPosition = position;
-            e.eligibleForClick = true;
-            e.dragging = false;
-            var pressed = Send<IPointerDownHandler>(hit, h => h.OnPointerDown(e));
-            e.pointerPress = pressed ?? Handler<IPointerClickHandler>(hit);
-            e.pointerDrag = Handler<IDragHandler>(hit);
-        }
-        else if (down && p.down)
-        {
-            if (e.pointerDrag is { } dragTarget)
-            {
-                if (!e.dragging && Vector2.Distance(e.pressPosition, position) >= DragThreshold)
-                {
-                    e.dragging = true;
-                    e.eligibleForClick = false;
-                    Send<IBeginDragHandler>(dragTarget, h => h.OnBeginDrag(e), climb: false);
-                }
-                if (e.dragging && e.delta != Vector2.Zero) Send<IDragHandler>(dragTarget, h => h.OnDrag(e), climb: false);
-            }
-        }
-        else if (!down && p.down)
-        {
-            p.down = false;
-            if (e.pointerPress is { } pressTarget)
-            {
-                Send<IPointerUpHandler>(pressTarget, h => h.OnPointerUp(e), climb: false);
-                var clickTarget = Handler<IPointerClickHandler>(hit);
-                if (e.eligibleForClick && clickTarget is not null && clickTarget == Handler<IPointerClickHandler>(pressTarget))
-                    Send<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(e), climb: false);
-            }
-            if (e.dragging && e.pointerDrag is { } dragTarget) Send<IEndDragHandler>(dragTarget, h => h.OnEndDrag(e), climb: false);
-            e.pointerPress = null;
-            e.pointerDrag = null;
-            e.dragging = false;
-        }
+        // The presses, holds and releases are their own methods: their handlers' closures are made
+        // only when a button changes or drags, not for every pointer every frame.
+        if (down && !p.down) Press(p, e, hit, position);
+        else if (down && p.down) Hold(e, position);
+        else if (!down && p.down) Release(p, e, hit);
     }
 
-    private static void UpdateHover(PointerState p, GameObject? hit)
+    private static void Press(PointerState p, PointerEventData e, GameObject? hit, Vector2 position)
     {
-        var now = new List<GameObject>();
+        p.down = true;
+        e.pressPosition = position;
+        e.eligibleForClick = true;
+        e.dragging = false;
+        var pressed = Send<IPointerDownHandler>(hit, h => h.OnPointerDown(e));
+        e.pointerPress = pressed ?? Handler<IPointerClickHandler>(hit);
+        e.pointerDrag = Handler<IDragHandler>(hit);
+    }
+
+    private static void Hold(PointerEventData e, Vector2 position)
+    {
+        if (e.pointerDrag is not { } dragTarget) return;
+        if (!e.dragging && Vector2.Distance(e.pressPosition, position) >= DragThreshold)
+        {
+            e.dragging = true;
+            e.eligibleForClick = false;
+            Send<IBeginDragHandler>(dragTarget, h => h.OnBeginDrag(e), climb: false);
+        }
+        if (e.dragging && e.delta != Vector2.Zero) Send<IDragHandler>(dragTarget, h => h.OnDrag(e), climb: false);
+    }
+
+    private static void Release(PointerState p, PointerEventData e, GameObject? hit)
+    {
+        p.down = false;
+        if (e.pointerPress is { } pressTarget)
+        {
+            Send<IPointerUpHandler>(pressTarget, h => h.OnPointerUp(e), climb: false);
+            var clickTarget = Handler<IPointerClickHandler>(hit);
+            if (e.eligibleForClick && clickTarget is not null && clickTarget == Handler<IPointerClickHandler>(pressTarget))
+                Send<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(e), climb: false);
+        }
+        if (e.dragging && e.pointerDrag is { } dragTarget) Send<IEndDragHandler>(dragTarget, h => h.OnEndDrag(e), climb: false);
+        e.pointerPress = null;
+        e.pointerDrag = null;
+        e.dragging = false;
+    }
+
+    private void UpdateHover(PointerState p, GameObject? hit)
+    {
+        // The same element under an unchanged UI: the same chain is hovered, nothing to tell.
+        if (hit == p.hoverTarget && p.hoverVersion == UiChanges.version) return;
+        ChangeHover(p, hit);
+    }
+
+    private void ChangeHover(PointerState p, GameObject? hit)
+    {
+        // Taken before the calls: a change they make is looked at again next frame.
+        var version = UiChanges.version;
+        var now = hoverNow;
+        now.Clear();
         for (var t = hit?.transform; t is not null; t = t.parent) now.Add(t.gameObject);
-        foreach (var old in p.hovered.ToArray())
+        hoverOld.Clear();
+        hoverOld.AddRange(p.hovered);
+        foreach (var old in hoverOld)
             if (!now.Contains(old) && old.isAlive) SendOwn<IPointerExitHandler>(old, h => h.OnPointerExit(p.data));
         foreach (var go in now)
             if (!p.hovered.Contains(go)) SendOwn<IPointerEnterHandler>(go, h => h.OnPointerEnter(p.data));
         p.hovered.Clear();
         p.hovered.AddRange(now);
+        now.Clear();
+        hoverOld.Clear();
+        p.hoverTarget = hit;
+        p.hoverVersion = version;
     }
+
+    private readonly List<GameObject> hoverNow = new();
+    private readonly List<GameObject> hoverOld = new();
 
     /// <summary>The object, or the nearest parent, with a live, enabled behaviour of that kind.</summary>
     public static GameObject? Handler<T>(GameObject? start) where T : class

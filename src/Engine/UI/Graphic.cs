@@ -11,7 +11,17 @@ public abstract class Graphic : Behaviour
     public Color color { get; set; } = Color.white;
 
     /// <summary>Whether presses stop at this graphic (and go to it or the nearest parent that handles them).</summary>
-    public bool raycastTarget { get; set; } = true;
+    public bool raycastTarget
+    {
+        get => pressTarget;
+        set
+        {
+            if (pressTarget != value) UiChanges.Touch();
+            pressTarget = value;
+        }
+    }
+
+    private bool pressTarget = true;
 
     /// <summary>A colour a selectable lays over the graphic for its hover, pressed and disabled looks.</summary>
     public Color tint { get; internal set; } = Color.white;

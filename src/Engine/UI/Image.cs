@@ -11,7 +11,18 @@ public sealed class Image : Graphic
 {
     private float fill = 1f;
 
-    public ImageShape shape { get; set; } = ImageShape.Rect;
+    /// <summary>The drawn shape; round shapes take presses only inside their circle.</summary>
+    public ImageShape shape
+    {
+        get => shapeValue;
+        set
+        {
+            if (shapeValue != value) UiChanges.Touch();
+            shapeValue = value;
+        }
+    }
+
+    private ImageShape shapeValue = ImageShape.Rect;
 
     /// <summary>Corner radius of a rounded panel, in canvas units.</summary>
     public float cornerRadius { get; set; } = 24f;
@@ -23,7 +34,17 @@ public sealed class Image : Graphic
     public Color? gradientTop { get; set; }
 
     /// <summary>An optional picture drawn instead of the shape (tinted by the colour).</summary>
-    public Texture2D? texture { get; set; }
+    public Texture2D? texture
+    {
+        get => textureValue;
+        set
+        {
+            if (textureValue != value) UiChanges.Touch();
+            textureValue = value;
+        }
+    }
+
+    private Texture2D? textureValue;
 
     public ImageType type { get; set; } = ImageType.Simple;
 
@@ -41,7 +62,17 @@ public sealed class Image : Graphic
     }
 
     /// <summary>Icons keep a square drawing area; panels stretch.</summary>
-    public bool preserveAspect { get; set; }
+    public bool preserveAspect
+    {
+        get => aspectKept;
+        set
+        {
+            if (aspectKept != value) UiChanges.Touch();
+            aspectKept = value;
+        }
+    }
+
+    private bool aspectKept;
 
     /// <summary>True for shapes drawn in a square box centred in the rectangle.</summary>
     public bool isSquareShape => preserveAspect || ImageGeometry.IsIcon(shape);

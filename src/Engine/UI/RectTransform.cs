@@ -22,33 +22,33 @@ public sealed class RectTransform : Component
     public Vector2 anchorMin
     {
         get => anchorMinValue;
-        set { Sync(); anchorMinValue = value; Write(); }
+        set { Changing(anchorMinValue, value); Sync(); anchorMinValue = value; Write(); }
     }
 
     public Vector2 anchorMax
     {
         get => anchorMaxValue;
-        set { Sync(); anchorMaxValue = value; Write(); }
+        set { Changing(anchorMaxValue, value); Sync(); anchorMaxValue = value; Write(); }
     }
 
     public Vector2 pivot
     {
         get => pivotValue;
-        set { Sync(); pivotValue = value; Write(); }
+        set { Changing(pivotValue, value); Sync(); pivotValue = value; Write(); }
     }
 
     /// <summary>Size minus the anchored part of the parent's size; the plain size when both anchors meet.</summary>
     public Vector2 sizeDelta
     {
         get => sizeDeltaValue;
-        set { Sync(); sizeDeltaValue = value; Write(); }
+        set { Changing(sizeDeltaValue, value); Sync(); sizeDeltaValue = value; Write(); }
     }
 
     /// <summary>Where the pivot sits relative to the anchor point, in canvas units.</summary>
     public Vector2 anchoredPosition
     {
         get { Sync(); return anchored; }
-        set { Sync(); anchored = value; Write(); }
+        set { Sync(); Changing(anchored, value); anchored = value; Write(); }
     }
 
     /// <summary>Offset of the lower-left corner from the lower-left anchor.</summary>
@@ -63,6 +63,7 @@ public sealed class RectTransform : Component
         {
             Sync();
             var delta = value - offsetMin;
+            Changing(delta, Vector2.Zero);
             sizeDeltaValue -= delta;
             anchored += delta * (Vector2.One - pivotValue);
             Write();
@@ -81,6 +82,7 @@ public sealed class RectTransform : Component
         {
             Sync();
             var delta = value - offsetMax;
+            Changing(delta, Vector2.Zero);
             sizeDeltaValue += delta;
             anchored += delta * pivotValue;
             Write();
@@ -105,6 +107,7 @@ public sealed class RectTransform : Component
         pivotValue = new Vector2(0.5f, 0.5f);
         sizeDeltaValue = new Vector2(-2f * margin);
         anchored = Vector2.Zero;
+        UiChanges.Touch();
         Write();
     }
 
@@ -115,6 +118,7 @@ public sealed class RectTransform : Component
         pivotValue = pivotAt ?? anchor;
         sizeDeltaValue = size;
         anchored = position;
+        UiChanges.Touch();
         Write();
     }
 
@@ -175,6 +179,12 @@ public sealed class RectTransform : Component
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
+    /// <summary>A new anchor, pivot, size or place moves this element and its children: the UI lays out again.</summary>
+    private static void Changing(Vector2 was, Vector2 now)
+    {
+        if (was != now) UiChanges.Touch();
+    }
+
     /// <summary>For a plain object found under a canvas: fill the parent, keeping where the object already is.</summary>
     internal void AdoptAsGroup()
     {
@@ -188,7 +198,17 @@ public sealed class RectTransform : Component
     internal RectTransform? ParentRect => transform.parent?.gameObject.GetComponent<RectTransform>();
 
     /// <summary>A root canvas sets its own size and place; everything else follows its anchors.</summary>
-    internal bool DrivenByCanvas { get; set; }
+    internal bool DrivenByCanvas
+    {
+        get => drivenByCanvas;
+        set
+        {
+            if (drivenByCanvas != value) UiChanges.Touch();
+            drivenByCanvas = value;
+        }
+    }
+
+    private bool drivenByCanvas;
 
     internal Vector2 Size()
     {

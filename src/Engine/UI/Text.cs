@@ -17,11 +17,27 @@ public sealed class Text : Graphic
     public string text
     {
         get => value;
-        set => this.value = value ?? "";
+        set
+        {
+            var now = value ?? "";
+            if (now == this.value) return;
+            this.value = now;
+            UiChanges.Touch();
+        }
     }
 
     /// <summary>Height of a line of capitals and descenders, in canvas units.</summary>
-    public float fontSize { get; set; } = 36f;
+    public float fontSize
+    {
+        get => size;
+        set
+        {
+            if (size != value) UiChanges.Touch();
+            size = value;
+        }
+    }
+
+    private float size = 36f;
 
     public bool bold { get; set; }
 

@@ -23,6 +23,8 @@ public static class UiNavigator
     /// <summary>True while a control reads raw keys itself (a key being rebound): navigation leaves the keys alone.</summary>
     public static bool suspended { get; set; }
 
+    private static List<Selectable> ControlsOf(NavigationScope scope, ref List<Selectable>? list) => list ??= scope.Controls();
+
     internal static void Process(EventSystem es)
     {
         if (Input.GetMouseButtonDown(0) || Input.touchCount > 0)
@@ -47,12 +49,12 @@ public static class UiNavigator
         if (scope is null || suspended) return;
 
         // The reading-order list is only worked out when a key needs it: it walks every canvas.
+        // (No local function over the scope: its closure would be garbage every frame.)
         List<Selectable>? list = null;
-        List<Selectable> Controls() => list ??= scope.Controls();
         var selected = es.currentSelectedGameObject?.GetComponent<Selectable>();
         if (selected is null || !scope.Owns(selected))
         {
-            selected = Controls().FirstOrDefault();
+            selected = ControlsOf(scope, ref list).FirstOrDefault();
             es.SetSelectedGameObject(selected?.gameObject);
         }
 
@@ -61,12 +63,12 @@ public static class UiNavigator
             es.focusVisible = true;
             if (selected is IMoveHandler mover && mover.OnMove(dir)) return;
             if (selected is null) return;
-            if (Nearest(selected, Controls(), dir) is { } next) es.SetSelectedGameObject(next.gameObject);
+            if (Nearest(selected, ControlsOf(scope, ref list), dir) is { } next) es.SetSelectedGameObject(next.gameObject);
         }
         else if (Down(KeyCode.Tab))
         {
             es.focusVisible = true;
-            var controls = Controls();
+            var controls = ControlsOf(scope, ref list);
             if (controls.Count == 0) return;
             var i = selected is null ? -1 : controls.IndexOf(selected);
             var back = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);

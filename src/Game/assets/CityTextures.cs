@@ -39,6 +39,32 @@ public static class CityTextures
         }, $"{wall}{glass}{lit}{columns}{rows}");
     }
 
+    /// <summary>
+    /// Open water seen from above: soft crossing ripples, lighter on their crests, with a few bright
+    /// glints; it tiles seamlessly, so a scrolling copy reads as a surface that moves.
+    /// </summary>
+    public static Texture2D Ripples() =>
+        ProceduralTextures.Generate("ripples", 64, 64, (x, y) =>
+        {
+            var u = x / 64f * MathF.Tau;
+            var v = y / 64f * MathF.Tau;
+            var w = MathF.Sin(u * 2f + MathF.Sin(v * 3f) * 0.9f) * 0.5f + MathF.Sin(v * 4f - u + MathF.Sin(u * 2f) * 0.7f) * 0.35f + MathF.Sin((u + v) * 5f) * 0.15f;
+            var crest = MathF.Max(0f, w - 0.55f) * 1.4f;
+            var shade = 0.86f + w * 0.1f + crest;
+            return new Color(shade, shade + crest * 0.1f, shade + crest * 0.15f);
+        });
+
+    /// <summary>Broken white foam where water meets a wall, thinning away from the wall (v = 0 at the wall).</summary>
+    public static Texture2D Foam(Color water) =>
+        ProceduralTextures.Generate("foam", 64, 16, (x, y) =>
+        {
+            var u = x / 64f * MathF.Tau;
+            var edge = 0.55f + 0.3f * MathF.Sin(u * 3f) + 0.15f * MathF.Sin(u * 7f + 1f);
+            var k = y / 16f;
+            var foam = k < edge * 0.55f ? 1f : k < edge ? 0.55f + 0.2f * MathF.Sin(u * 11f) : 0f;
+            return Color.Lerp(water, Color.Hex("#eef6fa"), foam);
+        }, $"{water}");
+
     /// <summary>Asphalt with a faint fixed grain, so large surfaces do not look flat.</summary>
     private static Color Grained(Color asphalt, int x, int y)
     {

@@ -97,7 +97,7 @@ public sealed class EnemyAI : Behaviour, IDamageEnemy
         else if (EnemyKnowFlag && d > FollowRange && Health > 0f) Chase(seen: false);
         else if (Health > 0f) Idle();
 
-        if (!InCoRoutine) renewal = StartCoroutine(DoSomethink());
+        if (!InCoRoutine) RenewPath();
     }
 
     private static int lookFrame = -1;
@@ -178,12 +178,23 @@ public sealed class EnemyAI : Behaviour, IDamageEnemy
 
     private void SetBool(string name, bool value) => animator?.SetBool(name, value);
 
+    /// <summary>
+    /// The path renewal's first try runs here, as the routine's first step would: a path found at
+    /// once needs no routine, which spares every enemy a routine object each frame.
+    /// </summary>
+    private void RenewPath()
+    {
+        GetNewPath();
+        validPath = navMeshAgent?.CalculatePath(target, Path) ?? false;
+        if (validPath) return;
+        Debug.Log("InvalidPath");
+        renewal = StartCoroutine(DoSomethink());
+    }
+
+    /// <summary>Tries again shortly until a path is found.</summary>
     private IEnumerator DoSomethink()
     {
         InCoRoutine = true;
-        GetNewPath();
-        validPath = navMeshAgent?.CalculatePath(target, Path) ?? false;
-        if (!validPath) Debug.Log("InvalidPath");
         while (!validPath)
         {
             yield return new WaitForSeconds(0.01f);

@@ -62,16 +62,27 @@ public sealed class FlyingAIPathfinding : Behaviour, IDamageEnemy
         else target = own;
         // A wrecked drone waiting out the win delay no longer hunts.
         if (isDead) target = own;
-        if (!InCoRoutine) StartCoroutine(DoSomethink());
+        if (!InCoRoutine) RenewPath();
     }
 
-    /// <summary>Renews the path to <see cref="target"/>; without one it says so once and tries again shortly.</summary>
+    /// <summary>
+    /// Renews the path to <see cref="target"/>; without one it says so once and tries again shortly.
+    /// The first try runs here, as a routine's first step would: a path found at once needs no
+    /// routine, which spares every drone a routine object each frame.
+    /// </summary>
+    private void RenewPath()
+    {
+        GetNewPath();
+        validPath = ComputePath();
+        if (validPath) return;
+        Debug.Log("InvalidPath");
+        StartCoroutine(DoSomethink());
+    }
+
+    /// <summary>Tries again shortly until a path is found.</summary>
     private IEnumerator DoSomethink()
     {
         InCoRoutine = true;
-        GetNewPath();
-        validPath = ComputePath();
-        if (!validPath) Debug.Log("InvalidPath");
         while (!validPath)
         {
             yield return new WaitForSeconds(RetryInterval);

@@ -9,10 +9,20 @@ public static class KeyBindings
 {
     private static readonly KeyCode[] MenuKeys = { KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Tab };
 
+    // The HUD asks for keys and labels every frame: their texts are made once, not per call.
+    private static readonly Dictionary<string, string> storedKeys = new();
+    private static readonly Dictionary<KeyCode, string> labels = new();
+
+    private static string StoredKey(KeyAction action)
+    {
+        if (!storedKeys.TryGetValue(action.id, out var key)) storedKeys[action.id] = key = PrefsKeys.Key(action.id);
+        return key;
+    }
+
     public static KeyCode Get(KeyAction action)
     {
-        var stored = PlayerPrefs.GetInt(PrefsKeys.Key(action.id), (int)action.key);
-        return Enum.IsDefined(typeof(KeyCode), stored) && stored != 0 ? (KeyCode)stored : action.key;
+        var stored = PlayerPrefs.GetInt(StoredKey(action), (int)action.key);
+        return stored != 0 && Enum.IsDefined((KeyCode)stored) ? (KeyCode)stored : action.key;
     }
 
     /// <summary>Binds the key to the action, or explains in <paramref name="refusal"/> why not.</summary>
@@ -51,6 +61,12 @@ public static class KeyBindings
 
     /// <summary>A key as the settings and the HUD show it: "SPACE", "L-CTRL", "1".</summary>
     public static string Label(KeyCode key)
+    {
+        if (!labels.TryGetValue(key, out var label)) labels[key] = label = MakeLabel(key);
+        return label;
+    }
+
+    private static string MakeLabel(KeyCode key)
     {
         if (key is >= KeyCode.Alpha0 and <= KeyCode.Alpha9) return ((int)(key - KeyCode.Alpha0)).ToString(CultureInfo.InvariantCulture);
         if (key is >= KeyCode.Keypad0 and <= KeyCode.Keypad9) return "NUM " + ((int)(key - KeyCode.Keypad0)).ToString(CultureInfo.InvariantCulture);

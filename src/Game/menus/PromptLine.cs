@@ -15,9 +15,23 @@ public sealed class PromptLine : Behaviour
     {
         if (label is null) return;
         var text = Input.lastUsed == InputKind.Gamepad ? GamepadText : keyboardText;
-        text = Fit(text, label.fontSize, label.bold, label.rectTransform.rect.width);
-        if (label.text != text) label.text = text;
+        var width = label.rectTransform.rect.width;
+        // Fitting measures and splits the line: done again only when the hints, the size or the width change.
+        if (!ReferenceEquals(text, fittedFrom) || width != fittedWidth || label.fontSize != fittedSize || label.bold != fittedBold)
+        {
+            fittedFrom = text;
+            fittedWidth = width;
+            fittedSize = label.fontSize;
+            fittedBold = label.bold;
+            fitted = Fit(text, fittedSize, fittedBold, width);
+        }
+        if (label.text != fitted) label.text = fitted;
     }
+
+    private string? fittedFrom;
+    private string fitted = "";
+    private float fittedWidth = float.NaN, fittedSize;
+    private bool fittedBold;
 
     public const string Separator = "  •  ";
 

@@ -140,14 +140,12 @@ public static class GameplayHud
 
     private static GameObject Loader(Transform canvas, string name, string scene, string title)
     {
-        var screen = UiKit.Stretch(canvas, name);
-        var bg = UiKit.Paint(screen, Palette.Night, ImageShape.Rect);
-        bg.gradientTop = Color.Hex("#1d3a7a");
-        UiKit.Label(screen.transform, "Title", title, 100f, UiKit.Center, new Vector2(1400, 150), new Vector2(0, 80));
+        // The first tip follows the screen's name: no draw from the game's random numbers mid-level.
+        var screen = LoadingScreens.Screen(canvas, name, title, name.Length);
         var loader = screen.AddComponent<LoadLevel>();
         loader.LevelName = new[] { scene };
-        loader.loadingBar = UiKit.Bar(screen.transform, "LoadingBar", UiKit.Bottom, new Vector2(1100, 44), new Vector2(0, 200), Palette.Action);
-        loader.Loadingpercent = UiKit.Label(screen.transform, "LoadingPercent", "0%", 40f, UiKit.Bottom, new Vector2(300, 60), new Vector2(0, 270));
+        loader.loadingBar = LoadingScreens.Bar(screen.transform, "LoadingBar");
+        loader.Loadingpercent = LoadingScreens.Percent(screen.transform, "LoadingPercent");
         screen.SetActive(false);
         return screen;
     }

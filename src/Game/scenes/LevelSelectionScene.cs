@@ -40,14 +40,12 @@ public static class LevelSelectionScene
             controller.leveUnlockImage[i] = lockCover;
         }
 
-        var loading = UiKit.Stretch(canvas.transform, "Loading");
-        var shade = UiKit.Paint(loading, Palette.Night, ImageShape.Rect);
-        shade.gradientTop = Color.Hex("#1d3a7a");
-        UiKit.Label(loading.transform, "Title", "DEPLOYING...", 100f, UiKit.Center, new Vector2(1400, 150), new Vector2(0, 80));
+        // The first tip follows the robot: no draw from the game's random numbers, which the level goes on to use.
+        var loading = LoadingScreens.Screen(canvas.transform, "Loading", "DEPLOYING...", PlayerPrefs.GetInt(PrefsKeys.SelectedRobot, 0));
         var loader = loading.AddComponent<LoadLevel>();
         loader.LevelName = new[] { "Gameplay" };
-        loader.loadingBar = UiKit.Bar(loading.transform, "LoadingBar", UiKit.Bottom, new Vector2(1100, 44), new Vector2(0, 200), Palette.Action);
-        loader.Loadingpercent = UiKit.Label(loading.transform, "LoadingPercent", "0%", 40f, UiKit.Bottom, new Vector2(300, 60), new Vector2(0, 270));
+        loader.loadingBar = LoadingScreens.Bar(loading.transform, "LoadingBar");
+        loader.Loadingpercent = LoadingScreens.Percent(loading.transform, "LoadingPercent");
         loading.SetActive(false);
         controller.Loading = loading;
 
@@ -60,5 +58,7 @@ public static class LevelSelectionScene
         });
         Overlay.Ensure();
         scroll.SetActive(false);
+        // The loading screen covers the whole canvas, back button included.
+        loading.transform.SetAsLastSibling();
     }
 }

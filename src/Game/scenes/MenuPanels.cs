@@ -75,13 +75,8 @@ public static class MenuPanels
 
     private static GameObject LoadingScreen(Transform canvas)
     {
-        var screen = UiKit.Stretch(canvas, "LoadingPanal");
-        var bg = UiKit.Paint(screen, Palette.Night, ImageShape.Rect);
-        bg.gradientTop = Color.Hex("#1d3a7a");
-        UiKit.Label(screen.transform, "Title", "GET READY", 110f, UiKit.Center, new Vector2(1400, 160), new Vector2(0, 120));
-        UiKit.TypedTip(screen.transform, UiKit.Center, new Vector2(0, -20), BootScene.Tips[Random.Range(0, BootScene.Tips.Length)]);
-        var bar = UiKit.Bar(screen.transform, "LoadingLine", UiKit.Bottom, new Vector2(1100, 44), new Vector2(0, 200), Palette.Action);
-        UiKit.Spinner(screen.transform);
+        var screen = LoadingScreens.Screen(canvas, "LoadingPanal", "GET READY", Random.Range(0, BootScene.Tips.Length));
+        var bar = LoadingScreens.Bar(screen.transform, "LoadingLine");
         screen.AddComponent<LoadingHandler>().LoadingLine = bar.gameObject;
         screen.SetActive(false);
         return screen;

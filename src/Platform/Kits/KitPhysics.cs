@@ -17,6 +17,10 @@ internal static class KitPhysics
     public static bool IsStatic(Collider c) =>
         !c.isTrigger && c.attachedRigidbody is null && c is not CharacterController;
 
+    // The cameras and movers ask every frame: their queries fill kept buffers, not fresh arrays.
+    private static readonly RaycastHit[] rayHits = new RaycastHit[128];
+    private static readonly Collider[] overlaps = new Collider[128];
+
     public static bool IsOwn(Collider c, Transform self) => c.transform == self || c.transform.IsChildOf(self);
 
     /// <summary>The nearest static hit along the ray that is not part of <paramref name="self"/>.</summary>
@@ -24,8 +28,10 @@ internal static class KitPhysics
     {
         hit = default;
         var found = false;
-        foreach (var h in Physics.RaycastAll(origin, direction, length, mask, QueryTriggerInteraction.Ignore))
+        var n = Physics.RaycastNonAlloc(origin, direction, rayHits, length, mask, QueryTriggerInteraction.Ignore);
+        for (var i = 0; i < n; i++)
         {
+            var h = rayHits[i];
             if (h.collider is not { } c || !IsStatic(c) || (self is not null && IsOwn(c, self))) continue;
             if (!found || h.distance < hit.distance) { hit = h; found = true; }
         }
@@ -39,8 +45,10 @@ internal static class KitPhysics
     public static bool HighestBelow(Vector3 from, float maxHeight, int mask, Transform? self, out float height)
     {
         height = float.NegativeInfinity;
-        foreach (var h in Physics.RaycastAll(from, -Vector3.UnitY, from.Y + 1000f, mask, QueryTriggerInteraction.Ignore))
+        var n = Physics.RaycastNonAlloc(from, -Vector3.UnitY, rayHits, from.Y + 1000f, mask, QueryTriggerInteraction.Ignore);
+        for (var i = 0; i < n; i++)
         {
+            var h = rayHits[i];
             if (h.collider is not { } c || !IsStatic(c) || (self is not null && IsOwn(c, self))) continue;
             if (h.point.Y <= maxHeight && h.point.Y > height) height = h.point.Y;
         }
@@ -54,8 +62,10 @@ internal static class KitPhysics
     public static Vector3 PushOut(ref Vector3 centre, float radius, int mask, Transform self, bool horizontalOnly, float ignoreBelow = float.NegativeInfinity)
     {
         var total = Vector3.Zero;
-        foreach (var c in Physics.OverlapSphere(centre, radius, mask, QueryTriggerInteraction.Ignore))
+        var count = Physics.OverlapSphereNonAlloc(centre, radius, overlaps, mask, QueryTriggerInteraction.Ignore);
+        for (var i = 0; i < count; i++)
         {
+            var c = overlaps[i];
             if (!IsStatic(c) || IsOwn(c, self)) continue;
             // Surfaces the mover stands on or flies over (the ground, low kerbs) are not walls.
             if (c.bounds.max.Y < ignoreBelow) continue;

@@ -183,4 +183,35 @@ public class AnimatorTests
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Base Layer.Attack"));
         Assert.Equal(Animator.StringToHash("Attack"), animator.GetCurrentAnimatorStateInfo(0).shortNameHash);
     }
+
+    public enum LateArm { Built, Renamed, Reparented }
+
+    [Theory]
+    [InlineData(LateArm.Built)]
+    [InlineData(LateArm.Renamed)]
+    [InlineData(LateArm.Reparented)]
+    public void A_part_that_comes_after_the_clip_started_is_posed_from_then_on(LateArm how)
+    {
+        using var host = new GameHost(new HostOptions { LogToConsole = false });
+        var c = new AnimatorController();
+        c.AddState("Pose", new AnimationClip("Pose", 1f) { loop = true }.Position("Body/Arm", (0f, new Vector3(1, 2, 0)), (1f, new Vector3(1, 2, 0))));
+        var go = new GameObject("Robot");
+        var body = new GameObject("Body").transform;
+        body.SetParent(go.transform, false);
+        go.AddComponent<Animator>().runtimeAnimatorController = c;
+        Transform? arm = null;
+        if (how == LateArm.Renamed) (arm = new GameObject("Spare").transform).SetParent(body, false);
+        if (how == LateArm.Reparented) (arm = new GameObject("Arm").transform).SetParent(go.transform, false);
+        host.Step(5); // the clip plays while the part is missing
+
+        switch (how)
+        {
+            case LateArm.Built: (arm = new GameObject("Arm").transform).SetParent(body, false); break;
+            case LateArm.Renamed: arm!.gameObject.name = "Arm"; break;
+            case LateArm.Reparented: arm!.SetParent(body, false); break;
+        }
+        host.Step(2);
+
+        Assert.Equal(new Vector3(1, 2, 0), arm!.localPosition);
+    }
 }

@@ -45,6 +45,47 @@ public class FrameGarbageTests
         Assert.Equal(1, waiting[3].updates);
     }
 
+    public enum Waiting { ObjectInactive, ParentInactive, BehaviourDisabled }
+
+    [Theory]
+    [InlineData(Waiting.ObjectInactive)]
+    [InlineData(Waiting.ParentInactive)]
+    [InlineData(Waiting.BehaviourDisabled)]
+    public void A_behaviour_that_cannot_start_leaves_the_start_queue_and_starts_when_switched_on(Waiting how)
+    {
+        using var host = TestHost.Create();
+        var parent = new GameObject("Rig");
+        var go = new GameObject("Part");
+        go.transform.SetParent(parent.transform);
+        var t = go.AddComponent<Ticker>();
+        switch (how)
+        {
+            case Waiting.ObjectInactive: go.SetActive(false); break;
+            case Waiting.ParentInactive: parent.SetActive(false); break;
+            case Waiting.BehaviourDisabled: t.enabled = false; break;
+        }
+        host.Step(3);
+        Assert.Equal(0, Runtime.PendingStarts);
+        Assert.False(t.started);
+
+        switch (how)
+        {
+            case Waiting.ObjectInactive: go.SetActive(true); break;
+            case Waiting.ParentInactive: parent.SetActive(true); break;
+            case Waiting.BehaviourDisabled: t.enabled = true; break;
+        }
+        host.Step();
+        Assert.True(t.started);
+        Assert.Equal(1, t.updates);
+
+        // Off and on again after its start: it does not start twice, and it does not wait in the queue.
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.Equal(0, Runtime.PendingStarts);
+        host.Step();
+        Assert.Equal(2, t.updates);
+    }
+
     [Fact]
     public void Behaviours_added_or_destroyed_during_a_pass_are_seen_from_the_next_frame()
     {

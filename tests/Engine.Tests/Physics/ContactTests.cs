@@ -67,6 +67,35 @@ public class ContactTests
         Assert.Equal(new[] { "trigger-enter Player" }, log.events);
     }
 
+    public enum Mover { StaticCollider, KinematicBody, DynamicBody }
+
+    [Theory]
+    [InlineData(Mover.StaticCollider, new string[0])]
+    [InlineData(Mover.KinematicBody, new[] { "trigger-enter Thing", "trigger-exit Thing" })]
+    [InlineData(Mover.DynamicBody, new[] { "trigger-enter Thing", "trigger-exit Thing" })]
+    public void Only_a_body_entering_and_leaving_a_static_trigger_is_reported(Mover kind, string[] expected)
+    {
+        using var host = new GameHost(new HostOptions { LogToConsole = false });
+        var zone = PhysicsScene.Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var log = zone.AddComponent<ContactLog>();
+        var thing = PhysicsScene.Box("Thing", new Vector3(10, 0, 0), Vector3.One, body: kind != Mover.StaticCollider);
+        if (thing.GetComponent<Rigidbody>() is { } rb)
+        {
+            rb.useGravity = false;
+            rb.isKinematic = kind == Mover.KinematicBody;
+        }
+        // A wall already standing inside the trigger: two things that never move never meet.
+        PhysicsScene.Box("Wall", new Vector3(0.5f, 0, 0), Vector3.One);
+        host.Step(3);
+
+        thing.transform.position = new Vector3(0.5f, 0, 0);
+        host.Step(3);
+        thing.transform.position = new Vector3(10, 0, 0);
+        host.Step(3);
+
+        Assert.Equal(expected, log.events);
+    }
+
     public enum SwitchOff { ColliderDisabled, ObjectInactive, ObjectDestroyed }
 
     [Theory]

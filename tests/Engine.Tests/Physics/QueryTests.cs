@@ -87,6 +87,22 @@ public class QueryTests
         Assert.DoesNotContain("Pickup", PhysicsApi.OverlapSphere(Vector3.Zero, 20f, PhysicsApi.AllLayers, QueryTriggerInteraction.Ignore).Select(c => c.name));
     }
 
+    [Fact]
+    public void OverlapSphereNonAlloc_fills_the_buffer_up_to_its_size_and_allocates_nothing()
+    {
+        using var host = new GameHost(new HostOptions { LogToConsole = false });
+        for (var i = 0; i < 6; i++) PhysicsScene.Box("Crate" + i, new Vector3(i * 2, 0, 0), Vector3.One);
+        var big = new Collider[16];
+        var small = new Collider[3];
+        Assert.Equal(6, PhysicsApi.OverlapSphereNonAlloc(Vector3.Zero, 30f, big));
+        Assert.Equal(3, PhysicsApi.OverlapSphereNonAlloc(Vector3.Zero, 30f, small));
+        Assert.All(small, c => Assert.StartsWith("Crate", c.name));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) PhysicsApi.OverlapSphereNonAlloc(new Vector3(i % 10, 0, 0), 5f, big);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(0f, 1.4f, true)]     // the sphere at the capsule's side, reaching it
     [InlineData(0f, 1.6f, false)]

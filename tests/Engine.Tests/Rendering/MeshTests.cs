@@ -195,4 +195,17 @@ public sealed class MeshTests
         Assert.Equal(Color.green, shared.color);
         Assert.Equal(Color.red, a.sharedMaterial!.color);
     }
+
+    [Fact]
+    public void A_renderers_own_copy_keeps_the_surfaces_motion_and_sheen()
+    {
+        using var host = new GameHost(new HostOptions { LogToConsole = false });
+        var water = new Material(Color.white) { textureScroll = new Vector2(0.05f, 0.02f), waveHeight = 0.2f, rimColor = Color.blue };
+        var r = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, water).GetComponent<MeshRenderer>()!;
+        var own = r.material!;
+        Assert.NotSame(water, own);
+        Assert.Equal(water.textureScroll, own.textureScroll);
+        Assert.Equal(water.waveHeight, own.waveHeight);
+        Assert.Equal(water.rimColor, own.rimColor);
+    }
 }

@@ -14,14 +14,15 @@ public static class ArenaBuilder
         var colliders = CityBuilder.Child(root, "Colliders");
         var footprints = new List<Bounds>();
         Lighting();
+        VenueDressing.CityWeather(root, "Arena sky", 5);
 
-        var floor = new Material(Color.white, "arena floor") { mainTexture = ProceduralTextures.Grid(Color.Hex("#6b717b"), Color.Hex("#8c939e"), 4, 3) };
+        var floor = new Material(Color.white, "arena floor") { mainTexture = ProceduralTextures.Grid(Color.Hex("#59606b"), Color.Hex("#7a828e"), 4, 3) };
         meshes.BoxWorldUv(floor, new Vector3(0, -0.25f, 0), new Vector3(2 * Half, 0.5f, 2 * Half), 1f / 20f, Color.white);
         CityBuilder.Solid(colliders, "Floor", new Vector3(-Half - 20, -4, -Half - 20), new Vector3(Half + 20, 0, Half + 20));
-        meshes.Slab(m.flat, new Vector3(-Half - 300, -0.6f, -Half - 300), new Vector3(Half + 300, -0.3f, -Half - 8), Color.Hex("#55704a"));
-        meshes.Slab(m.flat, new Vector3(-Half - 300, -0.6f, Half + 8), new Vector3(Half + 300, -0.3f, Half + 300), Color.Hex("#55704a"));
-        meshes.Slab(m.flat, new Vector3(-Half - 300, -0.6f, -Half - 8), new Vector3(-Half - 8, -0.3f, Half + 8), Color.Hex("#55704a"));
-        meshes.Slab(m.flat, new Vector3(Half + 8, -0.6f, -Half - 8), new Vector3(Half + 300, -0.3f, Half + 8), Color.Hex("#55704a"));
+        meshes.Slab(m.flat, new Vector3(-Half - 900, -0.6f, -Half - 900), new Vector3(Half + 900, -0.3f, -Half - 8), Color.Hex("#55704a"));
+        meshes.Slab(m.flat, new Vector3(-Half - 900, -0.6f, Half + 8), new Vector3(Half + 900, -0.3f, Half + 900), Color.Hex("#55704a"));
+        meshes.Slab(m.flat, new Vector3(-Half - 900, -0.6f, -Half - 8), new Vector3(-Half - 8, -0.3f, Half + 8), Color.Hex("#55704a"));
+        meshes.Slab(m.flat, new Vector3(Half + 8, -0.6f, -Half - 8), new Vector3(Half + 900, -0.3f, Half + 8), Color.Hex("#55704a"));
 
         // Walls with a stepped stand behind each, and a floodlight mast at every corner.
         var wall = Color.Hex("#c9c4b8");
@@ -64,6 +65,7 @@ public static class ArenaBuilder
             Block(meshes, m, colliders, footprints, new Vector3(0, 0, side * 45), new Vector3(16, 2.2f, 2), Color.Hex("#8c939e"));
             Block(meshes, m, colliders, footprints, new Vector3(side * 45, 0, 0), new Vector3(2, 2.2f, 16), Color.Hex("#8c939e"));
         }
+        Dress(meshes, m, colliders, footprints);
         meshes.Finish(CityBuilder.Child(root, "Geometry"));
 
         var crates = CityBuilder.Child(root, "Props");
@@ -127,13 +129,55 @@ public static class ArenaBuilder
         go.AddComponent<BoxCollider>().size = size;
     }
 
+    /// <summary>
+    /// Lines on the floor, signboards and a light strip along the walls, lamp posts, containers and
+    /// barriers as more cover (kept off the start, patrol and pickup rings), and the town round the stands.
+    /// </summary>
+    private static void Dress(CityMeshes meshes, CityMaterials m, Transform colliders, List<Bounds> footprints)
+    {
+        VenueDressing.Ring(meshes, m, Vector3.Zero, 8f, 0.5f);
+        VenueDressing.Ring(meshes, m, Vector3.Zero, 30f, 0.35f, Color.Hex("#d9a521"));
+        VenueDressing.Line(meshes, m, new Vector3(-Half + 3, 0, 0), new Vector3(-8.25f, 0, 0), 0.5f);
+        VenueDressing.Line(meshes, m, new Vector3(8.25f, 0, 0), new Vector3(Half - 3, 0, 0), 0.5f);
+        foreach (var s in new[] { -1f, 1f })
+        {
+            VenueDressing.Line(meshes, m, new Vector3(-Half + 3, 0, s * (Half - 3)), new Vector3(Half - 3, 0, s * (Half - 3)), 0.5f);
+            VenueDressing.Line(meshes, m, new Vector3(s * (Half - 3), 0, -Half + 3), new Vector3(s * (Half - 3), 0, Half - 3), 0.5f);
+        }
+        var panels = new[]
+        {
+            VenueDressing.SignPanel("arena sign red", Color.Hex("#e8474c"), Color.Hex("#ffc531"), 6),
+            VenueDressing.SignPanel("arena sign blue", Color.Hex("#18b7ea"), Color.Hex("#f4f7ff"), 4),
+            VenueDressing.SignPanel("arena sign green", Color.Hex("#36c46b"), Color.Hex("#0b1224"), 10),
+        };
+        var blockers = CityBuilder.BlockersBeside(colliders);
+        var n = 0;
+        foreach (var (dx, dz) in new[] { (1f, 0f), (-1f, 0f), (0f, 1f), (0f, -1f) })
+        {
+            var inward = new Vector3(-dx, 0, -dz);
+            var along = new Vector3(MathF.Abs(dz), 0, MathF.Abs(dx));
+            foreach (var t in new[] { -34f, 0f, 34f })
+                VenueDressing.Sign(meshes, m, panels[n++ % panels.Length], new Vector3(dx * Half, 2.9f, dz * Half) + inward * 0.2f + along * t, inward, 18f, 3f);
+            meshes.Box(m.glow, new Vector3(dx * Half, 6.05f, dz * Half) + inward * 0.05f, along * (2 * Half) + new Vector3(0.25f, 0.1f, 0.25f), Color.white);
+            foreach (var t in new[] { -51f, -17f, 17f, 51f })
+                StreetFurniture.Lamp(meshes, m, blockers, new Vector3(dx * (Half - 1.2f), 0, dz * (Half - 1.2f)) + along * t, inward);
+        }
+        // Containers on the diagonals between the start points, barriers before each platform's ramp.
+        foreach (var (x, z) in new[] { (1f, 1f), (1f, -1f), (-1f, 1f), (-1f, -1f) })
+            VenueDressing.Container(meshes, m, m.containerRibs, colliders, footprints, new Vector3(x * 35f, 0, z * 35f), x * z > 0, x > 0 ? Color.Hex("#c2512f") : Color.Hex("#2f6f9a"));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            VenueDressing.Barrier(meshes, m, colliders, footprints, new Vector3(side * 24f, 0, side * 14f), alongX: false);
+            VenueDressing.Barrier(meshes, m, colliders, footprints, new Vector3(-side * 4f, 0, side * 26.5f), alongX: true);
+        }
+        VenueDressing.Town(meshes, m, colliders, Half + 20f, Half + 110f, 41);
+    }
+
     private static void Lighting()
     {
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.transform.eulerAngles = new Vector3(55, 30, 0);
         RenderSettings.sun = sun;
-        RenderSettings.skybox = new SkyboxMaterial(Color.Hex("#f0c9a0"), Color.Hex("#27467e"), "Arena sky");
-        RenderSettings.ambientLight = new Color(0.46f, 0.47f, 0.52f);
     }
 
     public static Transform Point(Transform parent, string name, Vector3 at, Quaternion rotation, string tag)

@@ -14,6 +14,7 @@ public static class CityBuilder
         var footprints = new List<Bounds>();
 
         Lighting();
+        root.AddComponent<AltitudeHaze>();
         Ground(meshes, m, colliders);
         Streets(meshes, m);
         var water = River(root, meshes, m, colliders);
@@ -63,13 +64,14 @@ public static class CityBuilder
     private static void Lighting()
     {
         var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.transform.eulerAngles = new Vector3(48, -35, 0);
+        sun.transform.eulerAngles = new Vector3(40, -35, 0);
         sun.intensity = 1.05f;
+        sun.color = Color.Hex("#fff4e2");
         RenderSettings.sun = sun;
-        RenderSettings.skybox = new SkyboxMaterial(Color.Hex("#f3dcc0"), Color.Hex("#3f78c6"), "City sky");
+        RenderSettings.skybox = CitySky.Make("City sky", 11);
         RenderSettings.ambientLight = new Color(0.45f, 0.47f, 0.53f);
         RenderSettings.fog = true;
-        RenderSettings.fogColor = Color.Hex("#dfd6c8");
+        RenderSettings.fogColor = CitySky.Haze;
         RenderSettings.fogStartDistance = 150f;
         RenderSettings.fogEndDistance = 520f;
     }
@@ -92,10 +94,10 @@ public static class CityBuilder
         meshes.Slab(m.flat, new Vector3(-h, 0, h), new Vector3(h, 2.2f, h + 1.5f), wall);
         // Fields beyond the wall, in four strips that never overlap the streets (no wasted fill).
         var field = Color.Hex("#6c8f55");
-        meshes.Slab(m.flat, new Vector3(-h - 400, -0.3f, -h - 400), new Vector3(h + 400, -0.05f, -h - 1.5f), field);
-        meshes.Slab(m.flat, new Vector3(-h - 400, -0.3f, h + 1.5f), new Vector3(h + 400, -0.05f, h + 400), field);
-        meshes.Slab(m.flat, new Vector3(-h - 400, -0.3f, -h - 1.5f), new Vector3(-h - 1.5f, -0.05f, h + 1.5f), field);
-        meshes.Slab(m.flat, new Vector3(h + 1.5f, -0.3f, -h - 1.5f), new Vector3(h + 400, -0.05f, h + 1.5f), field);
+        meshes.Slab(m.flat, new Vector3(-h - 900, -0.3f, -h - 900), new Vector3(h + 900, -0.05f, -h - 1.5f), field);
+        meshes.Slab(m.flat, new Vector3(-h - 900, -0.3f, h + 1.5f), new Vector3(h + 900, -0.05f, h + 900), field);
+        meshes.Slab(m.flat, new Vector3(-h - 900, -0.3f, -h - 1.5f), new Vector3(-h - 1.5f, -0.05f, h + 1.5f), field);
+        meshes.Slab(m.flat, new Vector3(h + 1.5f, -0.3f, -h - 1.5f), new Vector3(h + 900, -0.05f, h + 1.5f), field);
     }
 
     private static void Streets(CityMeshes meshes, CityMaterials m)
@@ -131,11 +133,19 @@ public static class CityBuilder
         var max = new Vector3(h + 50, CityPlan.WaterLevel, CityPlan.RiverNorth);
         water.transform.localPosition = (min + max) / 2f;
         water.AddComponent<BoxCollider>().size = max - min;
-        meshes.Slab(m.water, new Vector3(-h - 400, CityPlan.WaterLevel - 0.2f, CityPlan.RiverSouth), new Vector3(h + 400, CityPlan.WaterLevel, CityPlan.RiverNorth), Color.white);
-        // Stone embankments: the faces seen from the water.
+        // The surface sits a hand below the collider's top, so the swells never cover the embankments' foot.
+        var surface = CityPlan.WaterLevel - 0.1f;
+        WaterSurface.Surface(meshes, m, -h - 400, CityPlan.RiverSouth, h + 400, CityPlan.RiverNorth, surface, 10f);
+        WaterSurface.ShoreAlongX(meshes, m, -h - 400, h + 400, CityPlan.RiverSouth, 1f, surface);
+        WaterSurface.ShoreAlongX(meshes, m, -h - 400, h + 400, CityPlan.RiverNorth, -1f, surface);
+        WaterSurface.Splash(water, surface);
+        // Stone embankments: the faces seen from the water, with a pale coping along the top.
         var stone = Color.Hex("#8a8478");
-        meshes.Slab(m.flat, new Vector3(-h, CityPlan.WaterLevel - 0.2f, CityPlan.RiverSouth - 0.6f), new Vector3(h, 0.0f, CityPlan.RiverSouth), stone);
-        meshes.Slab(m.flat, new Vector3(-h, CityPlan.WaterLevel - 0.2f, CityPlan.RiverNorth), new Vector3(h, 0.0f, CityPlan.RiverNorth + 0.6f), stone);
+        var coping = Color.Hex("#c8c2b4");
+        meshes.Slab(m.flat, new Vector3(-h - 400, CityPlan.WaterLevel - 1.2f, CityPlan.RiverSouth - 0.6f), new Vector3(h + 400, -0.1f, CityPlan.RiverSouth), stone);
+        meshes.Slab(m.flat, new Vector3(-h - 400, CityPlan.WaterLevel - 1.2f, CityPlan.RiverNorth), new Vector3(h + 400, -0.1f, CityPlan.RiverNorth + 0.6f), stone);
+        meshes.Slab(m.flat, new Vector3(-h - 400, -0.1f, CityPlan.RiverSouth - 0.9f), new Vector3(h + 400, 0.12f, CityPlan.RiverSouth + 0.05f), coping);
+        meshes.Slab(m.flat, new Vector3(-h - 400, -0.1f, CityPlan.RiverNorth - 0.05f), new Vector3(h + 400, 0.12f, CityPlan.RiverNorth + 0.9f), coping);
         foreach (var x in CityPlan.Bridges) Bridge(meshes, m, colliders, x);
         return Bounds.FromMinMax(min, max);
     }

@@ -91,6 +91,31 @@ public sealed class CityMeshes
         b.Add(piece, turn * Matrix4x4.CreateTranslation(centre - origin), Color.white);
     }
 
+    /// <summary>
+    /// A flat upward face from <paramref name="min"/> to <paramref name="max"/> (x and z; y from min),
+    /// its texture stretched once across it: water is laid as many such tiles, so waves can bend it.
+    /// </summary>
+    public void Tile(Material material, Vector3 min, Vector3 max, Color tint, bool flipV = false)
+    {
+        var centre = (min + max) / 2f;
+        var b = For(material, centre, 0f, float.PositiveInfinity, out var origin);
+        var place = Matrix4x4.CreateScale(max.X - min.X, 1f, max.Z - min.Z) * Matrix4x4.CreateTranslation(new Vector3(centre.X, min.Y, centre.Z) - origin);
+        b.Add(flipV ? FlippedTile : UnitTile, place, tint);
+    }
+
+    private static readonly Mesh UnitTile = TileMesh(new[] { new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0) });
+
+    private static readonly Mesh FlippedTile = TileMesh(new[] { new Vector2(0, 1), new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1) });
+
+    private static Mesh TileMesh(Vector2[] uv) => new("tile")
+    {
+        vertices = new[] { new Vector3(-0.5f, 0, -0.5f), new Vector3(-0.5f, 0, 0.5f), new Vector3(0.5f, 0, 0.5f), new Vector3(0.5f, 0, -0.5f) },
+        normals = new[] { Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY },
+        uv = uv,
+        colors = new[] { Color.white, Color.white, Color.white, Color.white },
+        triangles = new[] { 0, 1, 2, 0, 2, 3 },
+    };
+
     /// <summary>Makes one static object per material and cell under <paramref name="parent"/>.</summary>
     public int Finish(Transform parent)
     {

@@ -39,7 +39,7 @@ public static class StreetFurniture
     }
 
     /// <summary>A lamp post: drawn merged with its street, so the cameras get a blocker for it rather than fading it.</summary>
-    private static void Lamp(CityMeshes meshes, CityMaterials m, Transform blockers, Vector3 at, Vector3 towardRoad)
+    public static void Lamp(CityMeshes meshes, CityMaterials m, Transform blockers, Vector3 at, Vector3 towardRoad)
     {
         // The pole, and the arm with its head; nothing walks into them, only the cameras stop at them.
         CameraBlockers.Add(blockers, "LampPost", at + new Vector3(0, 3.5f, 0), new Vector3(0.22f, 7f, 0.22f));

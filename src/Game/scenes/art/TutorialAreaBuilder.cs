@@ -17,15 +17,18 @@ public static class TutorialAreaBuilder
         var colliders = CityBuilder.Child(root, "Colliders");
         var footprints = new List<Bounds>();
         var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.transform.eulerAngles = new Vector3(48, -35, 0);
+        sun.transform.eulerAngles = new Vector3(40, -35, 0);
+        sun.color = Color.Hex("#fff4e2");
         RenderSettings.sun = sun;
-        RenderSettings.skybox = new SkyboxMaterial(Color.Hex("#f3dcc0"), Color.Hex("#3f78c6"), "Tutorial sky");
+        VenueDressing.CityWeather(root, "Tutorial sky", 7);
 
         CityBuilder.Solid(colliders, "Ground", new Vector3(-Half - 20, -4, -Half - 20), new Vector3(Half + 20, 0, Half + 20));
         foreach (var (x0, z0, x1, z1) in new[] { (-Half, -Half, Half, -Half + 2), (-Half, Half - 2, Half, Half), (-Half, -Half, -Half + 2, Half), (Half - 2, -Half, Half, Half) })
         {
             CityBuilder.Solid(colliders, "Fence", new Vector3(x0, 0, z0), new Vector3(x1, 20, z1));
-            meshes.Slab(m.flat, new Vector3(x0, 0, z0), new Vector3(x1, 2.4f, z1), Color.Hex("#7d8088"));
+            // A brick wall with a pale coping, like the city's edge.
+            meshes.Slab(m.flat, new Vector3(x0, 0, z0), new Vector3(x1, 2.4f, z1), Color.Hex("#9a5b45"));
+            meshes.Slab(m.flat, new Vector3(x0 - 0.15f, 2.4f, z0 - 0.15f), new Vector3(x1 + 0.15f, 2.65f, z1 + 0.15f), Color.Hex("#d9d2c3"));
         }
         // The ring road: four straight pieces with crossings at the corners, round a 50 × 50 block.
         const float ring = 32f, w = CityPlan.RoadWidth;
@@ -52,6 +55,7 @@ public static class TutorialAreaBuilder
         ArenaBuilder.Ramp(meshes, m, colliders, new Vector3(ring, 0, 6f), 1f);
         var water = Pond(root, meshes, m);
         Targets(root, m, footprints);
+        Dress(meshes, m, colliders, footprints);
         meshes.Finish(CityBuilder.Child(root, "Geometry"));
         Props.Scatter(CityBuilder.Child(root, "Props"), m, new[] { new Vector3(-inner + 3, 0, -inner + 3), new Vector3(inner - 4, 0, inner - 4) });
 
@@ -82,12 +86,56 @@ public static class TutorialAreaBuilder
         go.transform.SetParent(root.transform, false);
         go.transform.localPosition = (min + max) / 2f;
         go.AddComponent<BoxCollider>().size = max - min;
-        meshes.Slab(m.water, new Vector3(min.X, 0.03f, min.Z), new Vector3(max.X, 0.06f, max.Z), Color.white);
-        meshes.Slab(m.flat, new Vector3(min.X - 0.6f, 0, min.Z - 0.6f), new Vector3(max.X + 0.6f, 0.25f, min.Z), Color.Hex("#8a8478"));
-        meshes.Slab(m.flat, new Vector3(min.X - 0.6f, 0, max.Z), new Vector3(max.X + 0.6f, 0.25f, max.Z + 0.6f), Color.Hex("#8a8478"));
-        meshes.Slab(m.flat, new Vector3(min.X - 0.6f, 0, min.Z), new Vector3(min.X, 0.25f, max.Z), Color.Hex("#8a8478"));
-        meshes.Slab(m.flat, new Vector3(max.X, 0, min.Z), new Vector3(max.X + 0.6f, 0.25f, max.Z), Color.Hex("#8a8478"));
+        WaterSurface.Surface(meshes, m, min.X, min.Z, max.X, max.Z, 0.02f, 3.5f);
+        WaterSurface.ShoreAlongX(meshes, m, min.X, max.X, min.Z, 1f, 0.02f, 3.5f);
+        WaterSurface.ShoreAlongX(meshes, m, min.X, max.X, max.Z, -1f, 0.02f, 3.5f);
+        WaterSurface.Splash(go, 0.1f);
+        var stone = Color.Hex("#8a8478");
+        meshes.Slab(m.flat, new Vector3(min.X - 0.6f, -0.3f, min.Z - 0.6f), new Vector3(max.X + 0.6f, 0.25f, min.Z), stone);
+        meshes.Slab(m.flat, new Vector3(min.X - 0.6f, -0.3f, max.Z), new Vector3(max.X + 0.6f, 0.25f, max.Z + 0.6f), stone);
+        meshes.Slab(m.flat, new Vector3(min.X - 0.6f, -0.3f, min.Z), new Vector3(min.X, 0.25f, max.Z), stone);
+        meshes.Slab(m.flat, new Vector3(max.X, -0.3f, min.Z), new Vector3(max.X + 0.6f, 0.25f, max.Z), stone);
         return Bounds.FromMinMax(min, max);
+    }
+
+    /// <summary>
+    /// Trees and lamps round the ring road, signboards on the walls, barriers and a container as
+    /// cover by the targets, and the town beyond the wall on its fields.
+    /// </summary>
+    private static void Dress(CityMeshes meshes, CityMaterials m, Transform colliders, List<Bounds> footprints)
+    {
+        const float ring = 32f, edge = ring + CityPlan.RoadWidth / 2f + 1.2f;
+        var blockers = CityBuilder.BlockersBeside(colliders);
+        foreach (var t in new[] { -24f, 0f, 24f })
+        {
+            StreetFurniture.Lamp(meshes, m, blockers, new Vector3(t, 0, -edge), Vector3.UnitZ);
+            StreetFurniture.Lamp(meshes, m, blockers, new Vector3(edge, 0, t - 6f), -Vector3.UnitX);
+            StreetFurniture.Lamp(meshes, m, blockers, new Vector3(-edge, 0, t), Vector3.UnitX);
+        }
+        // Trees on the grass, clear of the targets (north-west) and the pond (north-east).
+        for (var t = -50f; t <= 50f; t += 10f)
+        {
+            StreetFurniture.Tree(meshes, m, new Vector3(t, 0, -50f), 0.9f + CityPlan.Hash((int)t, 3) * 0.3f);
+            if (t < 40f) StreetFurniture.Tree(meshes, m, new Vector3(50f, 0, t - 5f), 0.9f + CityPlan.Hash((int)t, 5) * 0.3f);
+            if (t < 20f) StreetFurniture.Tree(meshes, m, new Vector3(-50f, 0, t), 0.9f + CityPlan.Hash((int)t, 9) * 0.3f);
+        }
+        var panels = new[]
+        {
+            VenueDressing.SignPanel("tutorial sign", Color.Hex("#18b7ea"), Color.Hex("#f4f7ff"), 4),
+            VenueDressing.SignPanel("tutorial sign warm", Color.Hex("#ffc531"), Color.Hex("#e8474c"), 6),
+        };
+        VenueDressing.Sign(meshes, m, panels[0], new Vector3(0, 3.8f, -Half + 2.3f), Vector3.UnitZ, 16f, 2.6f);
+        VenueDressing.Sign(meshes, m, panels[1], new Vector3(Half - 2.3f, 3.8f, 0), -Vector3.UnitX, 16f, 2.6f);
+        VenueDressing.Sign(meshes, m, panels[0], new Vector3(-Half + 2.3f, 3.8f, -20f), Vector3.UnitX, 12f, 2.6f);
+        foreach (var x in new[] { -48f, -38f, -28f })
+            VenueDressing.Barrier(meshes, m, colliders, footprints, new Vector3(x, 0, 42f), alongX: true, length: 4f);
+        VenueDressing.Container(meshes, m, m.containerRibs, colliders, footprints, new Vector3(-18f, 0, 50f), alongX: true, Color.Hex("#2f6f9a"));
+        VenueDressing.Town(meshes, m, colliders, Half + 8f, Half + 120f, 17);
+        var field = Color.Hex("#6c8f55");
+        meshes.Slab(m.flat, new Vector3(-900, -0.3f, -900), new Vector3(900, -0.05f, -Half), field);
+        meshes.Slab(m.flat, new Vector3(-900, -0.3f, Half), new Vector3(900, -0.05f, 900), field);
+        meshes.Slab(m.flat, new Vector3(-900, -0.3f, -Half), new Vector3(-Half, -0.05f, Half), field);
+        meshes.Slab(m.flat, new Vector3(Half, -0.3f, -Half), new Vector3(900, -0.05f, Half), field);
     }
 
     /// <summary>Shooting targets: red and white discs on posts, each with a collider to hit.</summary>

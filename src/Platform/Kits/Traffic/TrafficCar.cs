@@ -184,14 +184,21 @@ public sealed class TrafficCar : Behaviour
         var front = transform.position + fwd * halfLength + Vector3.UnitY * 0.7f;
         var nearest = float.PositiveInfinity;
         for (var side = -1; side <= 1; side++)
-            foreach (var hit in Physics.RaycastAll(front + right * (side * halfWidth), fwd, length, obstacleMask, QueryTriggerInteraction.Ignore))
+        {
+            // Three rays a car a frame: into a kept buffer, not fresh arrays.
+            var n = Physics.RaycastNonAlloc(front + right * (side * halfWidth), fwd, aheadHits, length, obstacleMask, QueryTriggerInteraction.Ignore);
+            for (var i = 0; i < n; i++)
             {
+                var hit = aheadHits[i];
                 if (hit.collider is not { } c || c.transform == transform || c.transform.IsChildOf(transform)) continue;
                 if (state == TrafficState.Crossing && c.GetComponentInParent<TrafficCar>() is { state: TrafficState.Waiting }) continue;
                 nearest = MathF.Min(nearest, hit.distance);
             }
+        }
         return nearest;
     }
+
+    private static readonly RaycastHit[] aheadHits = new RaycastHit[64];
 
     private Vector3 LanePoint()
     {
