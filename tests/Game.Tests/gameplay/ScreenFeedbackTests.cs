@@ -118,10 +118,13 @@ public class ScreenFeedbackTests
         }
     }
 
-    [Fact]
-    public void Footsteps_raise_dust_while_walking_and_none_standing()
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0.35f, false)] // LOW leaves the puffs out
+    public void Footsteps_raise_dust_while_walking_and_none_standing(float particleShare, bool puffs)
     {
         using var t = Play.Open(mode: GameModes.Levels, level: 3);
+        QualitySettings.particleShare = particleShare;
         var robot = Play.Rig.PlayerRobot!;
         robot.transform.position = new Vector3(12, 0, -7);
         robot.transform.rotation = Quat.Euler(0, 90, 0);
@@ -132,6 +135,12 @@ public class ScreenFeedbackTests
         t.host.StepSeconds(1.5f);
         Input.device.SetKey(KeyCode.W, false);
         var walked = dust.puffs;
+        Assert.True(robot.transform.position.X > 14f, "the robot walked");
+        if (!puffs)
+        {
+            Assert.Equal(0, walked);
+            return;
+        }
         Assert.True(walked >= 2, $"{walked} puffs in 1.5 s of walking");
         Assert.True(dust.dust!.particleCount > 0);
         t.host.StepSeconds(0.5f); // coming to a stop
