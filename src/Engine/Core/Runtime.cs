@@ -19,6 +19,10 @@ internal static class Runtime
     private static Behaviour[] startBuffer = Array.Empty<Behaviour>();
     private static bool startsRunning;
     private static bool behavioursDirty;
+    private static int deadSinceCompact;
+
+    /// <summary>Fewest deaths a compaction waits for; it also waits for a sixteenth of the objects.</summary>
+    internal const int CompactAfterDeaths = 64;
 
     internal static bool Deferring => deferDepth > 0;
 
@@ -28,6 +32,8 @@ internal static class Runtime
         Objects.Clear();
         Behaviours.Clear();
         pendingStart.Clear();
+        deadSinceCompact = 0;
+        behavioursDirty = false;
         destroyQueue.Clear();
         deferredAwake.Clear();
         deferDepth = 0;
@@ -184,12 +190,21 @@ internal static class Runtime
         }
     }
 
-    internal static void NoteDead() => behavioursDirty = true;
+    internal static void NoteDead()
+    {
+        behavioursDirty = true;
+        deadSinceCompact++;
+    }
 
     internal static void CompactIfNeeded()
     {
         if (!behavioursDirty) return;
+        // A compaction walks every object of the scene, and a street fight destroys a shot or an
+        // impact nearly every frame: the lists carry their dead (every reader skips them) until
+        // they are worth the walk.
+        if (deadSinceCompact < Math.Max(CompactAfterDeaths, Objects.Count / 16)) return;
         behavioursDirty = false;
+        deadSinceCompact = 0;
         Objects.RemoveAll(o => !o.isAlive);
         Behaviours.RemoveAll(b => !b.isAlive);
         pendingStart.RemoveAll(b => !b.isAlive);

@@ -71,6 +71,7 @@ public sealed class EnemyAI : Behaviour, IDamageEnemy
         StopCoroutine(renewal);
         renewal = null;
         InCoRoutine = false;
+        requestedTarget = new Vector3(float.NaN);
     }
 
     private void Prepare()
@@ -97,7 +98,33 @@ public sealed class EnemyAI : Behaviour, IDamageEnemy
         else if (EnemyKnowFlag && d > FollowRange && Health > 0f) Chase(seen: false);
         else if (Health > 0f) Idle();
 
-        if (!InCoRoutine) RenewPath();
+        if (!InCoRoutine && RenewalDue()) RenewPath();
+    }
+
+    /// <summary>Longest wait between two path renewals while the target drifts little.</summary>
+    public const float RenewInterval = 0.25f;
+
+    /// <summary>A target this far from the last one asked for is asked for at once (a turn, a stop, a new chase).</summary>
+    public const float RenewDistance = 0.75f;
+
+    private float nextRenewal;
+    private Vector3 requestedTarget = new(float.NaN);
+
+    /// <summary>
+    /// Whether to ask for a path this frame. A street full of robots chasing one player all asking
+    /// every frame cost more than the rest of their frame together; a target that has barely moved
+    /// keeps the path of a moment ago, and each robot renews on a beat of its own so they spread over
+    /// the frames.
+    /// </summary>
+    private bool RenewalDue()
+    {
+        if (!(Vector3.DistanceSquared(target, requestedTarget) <= RenewDistance * RenewDistance) || Time.time >= nextRenewal)
+        {
+            requestedTarget = target;
+            nextRenewal = Time.time + RenewInterval * (0.75f + Beat / 512f);
+            return true;
+        }
+        return false;
     }
 
     private static int lookFrame = -1;
@@ -130,6 +157,17 @@ public sealed class EnemyAI : Behaviour, IDamageEnemy
         if (seen) EnemyKnowFlag = true;
     }
 
+    /// <summary>
+    /// Longest wait between two aiming rays while shooting: a tenth of a second is shorter than the
+    /// shooting clip's draw, and a crowd aiming every frame cost more than its walking.
+    /// </summary>
+    public const float AimInterval = 0.1f;
+
+    private float nextAim;
+
+    /// <summary>A fixed number of this robot's, 0 to 255: its renewals and aims fall on frames of their own.</summary>
+    private int Beat => (int)((uint)GetInstanceID() * 2654435761u >> 24);
+
     private void Attack()
     {
         // The ray leaves the muzzle along the way the enemy faced before it turned this frame.
@@ -140,9 +178,27 @@ public sealed class EnemyAI : Behaviour, IDamageEnemy
         Face(Player!.transform.position);
         SetBool("attack", true);
         SetBool("move", false);
-        if (aim == Vector3.Zero) return;
+        if (aim == Vector3.Zero || Time.time < nextAim) return;
+        nextAim = Time.time + AimInterval * (0.75f + Beat / 512f);
+        aimFrom = muzzle;
+        aimAlong = aim;
+        aimPending = true;
+    }
+
+    private bool aimPending;
+    private Vector3 aimFrom, aimAlong;
+
+    /// <summary>
+    /// The aiming ray of this frame's attack, cast once every robot has moved and turned: the first
+    /// ray brings the physics world up to the crowd and the rest of the crowd's rays find it there.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (!aimPending) return;
+        aimPending = false;
+        if (Health <= 0f) return;
         // Triggers (pickups, kill zones) do not block the aim: they are not in the way of a shot.
-        if (Physics.Raycast(muzzle, aim, out hitInfo, AimReach, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
+        if (Physics.Raycast(aimFrom, aimAlong, out hitInfo, AimReach, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
             && hitInfo.collider is { } c && c.CompareTag("Player"))
             SetBool("shoot", true);
     }

@@ -42,6 +42,22 @@ public sealed record EnemyTuning
         Heavy = true,
     };
 
+    /// <summary>
+    /// This kind as it fights in level <paramref name="level"/> (from 0): each level on it notices
+    /// from further, opens fire from further and pulls the trigger a little sooner, so the last
+    /// level's robots shoot back from beyond where the first level's would have closed in.
+    /// </summary>
+    public EnemyTuning AtLevel(int level)
+    {
+        var l = Math.Clamp(level, 0, LevelTable.Last);
+        return this with
+        {
+            FollowRange = FollowRange + 1.5f * l,
+            AttackRange = AttackRange + 1.2f * l,
+            ShotInterval = ShotInterval * (1f - 0.035f * l),
+        };
+    }
+
     /// <summary>Shot speed in units per second for a launcher push of <see cref="ShotForce"/>.</summary>
     public float ShotSpeed => ShotForce * Time.fixedDeltaTime;
 }

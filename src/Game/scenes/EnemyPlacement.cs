@@ -43,7 +43,7 @@ public static class EnemyPlacement
         H(40, 163.5f, true), T(-83.5f, 120, false), T(156.5f, -40, false), H(76.5f, -120, false),
     };
 
-    /// <summary>The arena: four posts between the platforms and the ring of cover, patrolling short beats.</summary>
+    /// <summary>The arena: four posts between the platforms and the ring of cover, where its waves beam in.</summary>
     public static readonly EnemyPost[] Arena =
     {
         T(0, 20, true, 8f), T(0, -20, true, 8f), T(22, 0, false, 8f), H(-22, 0, false, 8f),
@@ -65,13 +65,44 @@ public static class EnemyPlacement
         var level = GameManager.Instance?.LevelSelected ?? 0;
         var posts = For(sceneName, mode, level);
         if (posts.Count == 0) return null;
+        if (sceneName == "Multiplayer_Gameplay") return Waves(posts);
         var root = new GameObject("Enemies");
         root.AddComponent<ObjectSpawner>();
-        for (var i = 0; i < posts.Count; i++) Spawner(root.transform, posts[i], i + 1);
+        if (sceneName == "Gameplay") KillZones.Place(root.transform);
+        var threat = Threat(sceneName, mode, level);
+        for (var i = 0; i < posts.Count; i++) Spawner(root.transform, posts[i], i + 1, threat);
         return root;
     }
 
-    public static EnemySpawner Spawner(Transform parent, EnemyPost post, int n)
+    /// <summary>How far up the level scale the scene's robots fight: the level in level mode, the middle in free roam.</summary>
+    public static int Threat(string sceneName, int mode, int level) => sceneName switch
+    {
+        "Gameplay" when mode == GameModes.Levels => Math.Clamp(level, 0, LevelTable.Last),
+        "Gameplay" => FreeRoamThreat,
+        _ => 0,
+    };
+
+    public const int FreeRoamThreat = 4;
+
+    /// <summary>The arena has no standing posts: its waves come to the posts instead.</summary>
+    private static GameObject Waves(IReadOnlyList<EnemyPost> posts)
+    {
+        var root = new GameObject("Enemies");
+        root.AddComponent<ObjectSpawner>();
+        var waves = root.AddComponent<ArenaWaves>();
+        waves.posts = posts.Select(p => p.position).ToArray();
+        waves.label = WaveLabel();
+        return root;
+    }
+
+    /// <summary>"WAVE N" at the top centre of the HUD, where the level clock sits in the city.</summary>
+    private static Text? WaveLabel()
+    {
+        if (EngineObject.FindObjectOfType<UIManager>(includeInactive: true) is not { } ui) return null;
+        return UiKit.Label(ui.transform, "WaveLabel", "", 52f, UiKit.Top, new Vector2(360, 90), new Vector2(0, -36), Palette.Gold);
+    }
+
+    public static EnemySpawner Spawner(Transform parent, EnemyPost post, int n, int threat = 0)
     {
         var go = new GameObject($"EnemySpawner{n}");
         go.transform.SetParent(parent, false);
@@ -85,7 +116,7 @@ public static class EnemyPlacement
             b = Point(go.transform, $"PatrolB{n}", post.position + along * post.patrol);
         }
         var spawner = go.AddComponent<EnemySpawner>();
-        spawner.Enemy = new[] { GroundEnemyPrefab.Make(post.heavy ? EnemyTuning.HeavyTrooper : EnemyTuning.Trooper, a, b) };
+        spawner.Enemy = new[] { GroundEnemyPrefab.Make((post.heavy ? EnemyTuning.HeavyTrooper : EnemyTuning.Trooper).AtLevel(threat), a, b) };
         return spawner;
     }
 

@@ -96,7 +96,7 @@ public static class TrafficPlacement
     }
 
     /// <summary>People walking round one block's pavement between its four corners.</summary>
-    private static void Walkers(Transform root, int block, int count)
+    public static void Walkers(Transform root, int block, int count)
     {
         var (x, z) = WalkBlocks[block];
         const float inset = CityPlan.RoadWidth / 2f + CityPlan.SidewalkWidth / 2f;

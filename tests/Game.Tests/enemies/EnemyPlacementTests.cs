@@ -22,7 +22,8 @@ public class EnemyPlacementTests
         var posts = EnemyPlacement.For(scene, mode, level);
         Assert.NotEmpty(posts);
         var spawners = EngineObject.FindObjectsOfType<EnemySpawner>();
-        Assert.Equal(posts.Count, spawners.Length);
+        // The arena's posts are where its waves beam in, not standing spawners.
+        Assert.Equal(scene == "Multiplayer_Gameplay" ? 0 : posts.Count, spawners.Length);
         var starts = mode == GameModes.Levels
             ? new[] { GamePlayManager.Instance!.levels[level].PlayerPos!.position }
             : GamePlayManager.Instance!.levels.Select(l => l.PlayerPos!.position).ToArray();
