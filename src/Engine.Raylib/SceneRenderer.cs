@@ -19,8 +19,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Raylib_cs.Material rlMaterial;
     private readonly RTexture white;
     // Kept as engine textures: the cache frees GPU copies of textures nobody holds.
-    // A dark contact core under the object fading through a long, soft penumbra to nothing at the rim.
-    private readonly Texture2D blobTexture = Soft("blob", 64, r => r >= 1f ? 0f : MathF.Exp(-3.2f * r * r) * (1f - r * r * r * r));
+    private readonly Texture2D blobTexture = Soft("blob", 64, r => MathF.Pow(Math.Clamp(1f - r * r, 0f, 1f), 2f));
     private readonly Texture2D sparkTexture = Soft("spark", 32, r => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 2.2f));
     private readonly Texture2D discTexture = Soft("disc", 64, r => Math.Clamp((1f - r) * 12f, 0f, 1f));
     private readonly Texture2D glowTexture = Soft("glow", 64, r => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 2.6f));
