@@ -14,8 +14,10 @@ namespace Vantor
     {
         public TargetPlatform targetPlatform = TargetPlatform.GooglePlay;
         public string applovinSDKKey = "mechshift-applovin-sdk-key-0001";
-        public AppLovinBannerPosition bannerSimplePosition = AppLovinBannerPosition.TopCenter;
-        public AppLovinAdViewPosition bannerRectPosition = AppLovinAdViewPosition.BottomLeft;
+        // The strip goes under the middle of the screen and the rectangle in the top-right corner:
+        // the open places of every screen that shows them, whatever the window's shape.
+        public AppLovinBannerPosition bannerSimplePosition = AppLovinBannerPosition.BottomCenter;
+        public AppLovinAdViewPosition bannerRectPosition = AppLovinAdViewPosition.TopRight;
         public string bannerSimpleApplovinGoogleAdID = "ms-al-gp-banner-01";
         public string bannerRectApplovinGoogleAdID = "ms-al-gp-mrec-01";
         public string appOpenApplovinGoogleAdID = "ms-al-gp-appopen-01";
@@ -32,8 +34,8 @@ namespace Vantor
         public string rewardedAmazonAdID = "ms-al-amz-rewarded-01";
         public string admobAppIDAndroid = "ca-app-pub-0000000000000000~1000000001";
         public string admobAppIDIOS = "ca-app-pub-0000000000000000~1000000002";
-        public AdMobAdPosition bannerSimpleAdmobPosition = AdMobAdPosition.Top;
-        public AdMobAdPosition bannerRectAdmobPosition = AdMobAdPosition.BottomLeft;
+        public AdMobAdPosition bannerSimpleAdmobPosition = AdMobAdPosition.Bottom;
+        public AdMobAdPosition bannerRectAdmobPosition = AdMobAdPosition.TopRight;
         public string bannerSimpleAdmobGoogleAdID = "ca-app-pub-0000000000000000/2000000001";
         public string bannerRectAdmobGoogleAdID = "ca-app-pub-0000000000000000/2000000002";
         public string appOpenAdmobGoogleAdID = "ca-app-pub-0000000000000000/2000000003";

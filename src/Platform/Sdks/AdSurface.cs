@@ -15,9 +15,12 @@ public static class AdSurface
 
     public const int CardSortingOrder = 1000;
 
-    /// <summary>A standard banner strip and a 300 × 250 medium rectangle, in canvas units of the 1920×1080 reference.</summary>
-    public static readonly Vector2 StripSize = new(640f, 100f);
-    public static readonly Vector2 RectangleSize = new(450f, 375f);
+    /// <summary>
+    /// A standard banner strip and a 300 × 250 medium rectangle, in canvas units of the 1920×1080
+    /// reference: small enough to sit on the open edges of every screen (under the loading bar, above the titles).
+    /// </summary>
+    public static readonly Vector2 StripSize = new(576f, 90f);
+    public static readonly Vector2 RectangleSize = new(300f, 250f);
 
     private static GameObject? banners;
     private static GameObject? cards;
@@ -34,7 +37,7 @@ public static class AdSurface
         layer = new GameObject(name);
         layer.AddComponent<RectTransform>();
         layer.AddComponent<Canvas>().sortingOrder = order;
-        layer.AddComponent<CanvasScaler>();
+        layer.AddComponent<CanvasScaler>().screenMatchMode = ScreenMatchMode.Expand;
         EngineObject.DontDestroyOnLoad(layer);
         return layer.transform;
     }

@@ -22,13 +22,15 @@ public sealed class SimulatedBanner
         AdSurface.Paint(badge, Color.Hex("#f2b705"), 6f).raycastTarget = false;
         AdSurface.Label(badge.transform, "Ad", "Ad", 24f, new Vector2(0.5f, 0.5f), new Vector2(58f, 34f), Vector2.Zero, Color.Hex("#1b1b1b"));
         var title = rectangle ? $"{network}\nTest Ad  300 × 250" : $"{network}  •  Test Ad";
-        AdSurface.Label(root.transform, "Title", title, rectangle ? 40f : 34f, new Vector2(0.5f, 0.5f), size - new Vector2(80f, 20f),
-            rectangle ? new Vector2(0f, 20f) : new Vector2(20f, 0f), Color.Hex("#27324d"));
+        // The rectangle's title sits between the badge and the INSTALL button, inside the banner.
+        AdSurface.Label(root.transform, "Title", title, rectangle ? 26f : 32f, new Vector2(0.5f, 0.5f),
+            rectangle ? new Vector2(size.X - 20f, 120f) : size - new Vector2(80f, 20f),
+            rectangle ? new Vector2(0f, 40f) : new Vector2(20f, 0f), Color.Hex("#27324d"));
         if (rectangle)
         {
-            var cta = AdSurface.Element(root.transform, "Install", new Vector2(0.5f, 0f), new Vector2(220f, 64f), new Vector2(0f, 30f));
-            AdSurface.Paint(cta, Color.Hex("#1a73e8"), 16f).raycastTarget = false;
-            AdSurface.Label(cta.transform, "Label", "INSTALL", 30f, new Vector2(0.5f, 0.5f), new Vector2(220f, 64f), Vector2.Zero, Color.white);
+            var cta = AdSurface.Element(root.transform, "Install", new Vector2(0.5f, 0f), new Vector2(180f, 52f), new Vector2(0f, 22f));
+            AdSurface.Paint(cta, Color.Hex("#1a73e8"), 14f).raycastTarget = false;
+            AdSurface.Label(cta.transform, "Label", "INSTALL", 26f, new Vector2(0.5f, 0.5f), new Vector2(180f, 52f), Vector2.Zero, Color.white);
         }
         root.SetActive(false);
     }

@@ -1,11 +1,13 @@
 using MechShift.Engine;
+using MechShift.Platform.Sdks;
 
 namespace MechShift.Game.Tests.ui;
 
 /// <summary>
 /// What a player would call a broken layout on the screen as it is now: an element reaching past the
 /// window's edge, two controls a player can press lying over each other, a label whose text does not
-/// fit its box, or two blocks of the play screen's HUD drawn over each other.
+/// fit its box, two blocks of the play screen's HUD drawn over each other, or an ad banner over a
+/// control, a HUD block, a label (a title, a readout), a bar or another banner.
 /// </summary>
 internal static class LayoutCheck
 {
@@ -60,7 +62,71 @@ internal static class LayoutCheck
             var rb = blocks[b].GetComponent<RectTransform>()!.GetScreenRect();
             if (Overlap(ra, rb)) problems.Add($"{screen}: HUD block {blocks[a].name} {Show(ra)} overlaps {blocks[b].name} {Show(rb)}");
         }
+
+        problems.AddRange(BannerProblems(screen, items, controls, blocks));
         return problems;
+    }
+
+    /// <summary>The ad banners on the screen now: the roots of the banner canvas that draw.</summary>
+    public static List<Graphic> Banners() => Banners(UiGraph.Collect().Where(i => i.groupAlpha > 0f).ToList());
+
+    private static List<Graphic> Banners(List<UiDrawItem> items) =>
+        items.Where(i => i.canvas.sortingOrder == AdSurface.BannerSortingOrder && i.graphic.transform.parent == i.canvas.transform)
+            .Select(i => i.graphic).ToList();
+
+    /// <summary>A banner lets presses through, but what it hides the player cannot see: it has to sit on open screen.</summary>
+    private static IEnumerable<string> BannerProblems(string screen, List<UiDrawItem> items, List<Selectable> controls, List<GameObject> blocks)
+    {
+        var banners = Banners(items);
+        if (banners.Count == 0) yield break;
+        var order = new Dictionary<GameObject, int>();
+        for (var i = 0; i < items.Count; i++) order.TryAdd(items[i].graphic.gameObject, i);
+        var labels = items.Where(i => i.canvas.sortingOrder < AdSurface.BannerSortingOrder && i.graphic is Text t && t.text.Length > 0
+                && t.DrawColor(i.groupAlpha).a > 0.01f && InView(t.transform, order))
+            .Select(i => (Text)i.graphic).ToList();
+        // Bars and spinners are read-outs too: a loading bar, the health bar.
+        var gauges = items.Where(i => i.canvas.sortingOrder < AdSurface.BannerSortingOrder && i.graphic is Image { type: ImageType.Filled } img
+                && img.DrawColor(i.groupAlpha).a > 0.01f && InView(img.transform, order))
+            .Select(i => (Image)i.graphic).ToList();
+        var taken = controls.Select(c => (what: $"the control {Path(c.transform)}", rect: c.gameObject.GetComponent<RectTransform>()!.GetScreenRect()))
+            .Concat(blocks.Where(b => InView(b.transform, order)).Select(b => (what: $"HUD block {b.name}", rect: b.GetComponent<RectTransform>()!.GetScreenRect())))
+            .Concat(labels.Select(t => (what: $"the label \"{Short(t.text)}\" ({Path(t.transform)})", rect: TextRect(t))))
+            .Concat(gauges.Select(g => (what: $"the gauge {Path(g.transform)}", rect: g.rectTransform.GetScreenRect())))
+            .ToList();
+        for (var a = 0; a < banners.Count; a++)
+        {
+            var rb = banners[a].rectTransform.GetScreenRect();
+            foreach (var (what, rect) in taken)
+                if (Overlap(rb, rect)) yield return $"{screen}: banner {banners[a].name} {Show(rb)} covers {what} {Show(rect)}";
+            for (var b = a + 1; b < banners.Count; b++)
+            {
+                var other = banners[b].rectTransform.GetScreenRect();
+                if (Overlap(rb, other)) yield return $"{screen}: banner {banners[a].name} {Show(rb)} overlaps banner {banners[b].name} {Show(other)}";
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whether a label or a HUD block is part of the screen in use: nothing drawn after it (a loading
+    /// screen, a dialog's shade) takes the presses at its centre.
+    /// </summary>
+    private static bool InView(Transform element, Dictionary<GameObject, int> order)
+    {
+        var hit = EventSystem.current.ElementAt(element.gameObject.GetComponent<RectTransform>()!.GetScreenCenter());
+        if (hit is null || element.IsChildOf(hit.transform) || hit.transform.IsChildOf(element)) return true;
+        var drawn = order.Where(o => o.Key.transform.IsChildOf(element)).Select(o => o.Value).DefaultIfEmpty(-1).Min();
+        return !order.TryGetValue(hit, out var above) || above < drawn;
+    }
+
+    /// <summary>Where a label's text is drawn: its lines' extent, placed in its box by its alignment.</summary>
+    private static Rect TextRect(Text t)
+    {
+        var box = t.rectTransform.GetScreenRect();
+        Fits(t, out var need, out _);
+        var scale = t.rectTransform.rect.width > 0f ? box.width / t.rectTransform.rect.width : 1f;
+        var w = Math.Min(box.width, need.X * scale);
+        var h = Math.Min(box.height, need.Y * scale);
+        return new Rect(box.xMin + (box.width - w) * Horizontal(t.alignment), box.yMin + (box.height - h) * Vertical(t.alignment), w, h);
     }
 
     /// <summary>Whether the label's text, laid out at its size (a best-fit label at the size it shrinks to), stays inside its box.</summary>
@@ -74,6 +140,11 @@ internal static class LayoutCheck
         lineCount = lines.Count;
         return need.X <= box.X + Slack && need.Y <= box.Y + Slack;
     }
+
+    private static float Horizontal(TextAnchor a) => (int)a % 3 * 0.5f;
+
+    // Screen rectangles grow upwards: an upper-aligned line sits at the top of its box.
+    private static float Vertical(TextAnchor a) => (2 - (int)a / 3) * 0.5f;
 
     private static bool Inside(Rect outer, Rect r) =>
         r.xMin >= outer.xMin && r.yMin >= outer.yMin && r.xMax <= outer.xMax && r.yMax <= outer.yMax;
