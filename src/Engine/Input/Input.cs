@@ -26,6 +26,7 @@ public static class Input
     // A tap is a fresh press even right after another tap of the same key (a script's two presses in a row).
     private static readonly HashSet<KeyCode> tappedNow = new();
     private static readonly HashSet<GamepadButton> usedPadDown = new();
+    private static readonly HashSet<GamepadButton> padTappedNow = new();
 
     /// <summary>Where backends and scripts write the raw state.</summary>
     public static InputDevice device { get; private set; } = new();
@@ -58,7 +59,7 @@ public static class Input
     public static bool GetGamepadButton(GamepadButton button) => padNow.Contains(button);
 
     public static bool GetGamepadButtonDown(GamepadButton button) =>
-        padNow.Contains(button) && !padBefore.Contains(button) && !usedPadDown.Contains(button);
+        padNow.Contains(button) && (!padBefore.Contains(button) || padTappedNow.Contains(button)) && !usedPadDown.Contains(button);
 
     /// <summary>A stick or trigger, with the dead zone taken out (a resting stick reads 0).</summary>
     public static float GetGamepadAxis(GamepadAxis axis) => padAxes[(int)axis];
@@ -146,6 +147,7 @@ public static class Input
         Array.Clear(padAxes);
         usedDown.Clear();
         usedPadDown.Clear();
+        padTappedNow.Clear();
         tappedNow.Clear();
         lastUsed = InputKind.KeyboardMouse;
         gamepadConnected = false;
@@ -197,11 +199,20 @@ public static class Input
         padBefore.Clear();
         padBefore.UnionWith(padNow);
         padNow.Clear();
+        padTappedNow.Clear();
         gamepadConnected = pad.connected;
         if (pad.connected)
         {
             padNow.UnionWith(pad.held);
             padNow.UnionWith(pad.tapped);
+            // Like a key's tap, a button's tap is a fresh press even right after another one.
+            foreach (var b in pad.tapped)
+            {
+                if (pad.held.Contains(b)) continue;
+                padTappedNow.Add(b);
+                var keys = InputBindings.GamepadKeys(b);
+                for (var i = 0; i < keys.Count; i++) tappedNow.Add(keys[i]);
+            }
         }
         pad.tapped.Clear();
         var moved = false;
@@ -216,6 +227,7 @@ public static class Input
             var keys = InputBindings.GamepadKeys(b);
             for (var i = 0; i < keys.Count; i++) now.Add(keys[i]);
         }
+        if (padTappedNow.Count > 0) return true;
         foreach (var b in padNow)
             if (!padBefore.Contains(b)) return true;
         return moved;

@@ -37,6 +37,7 @@ public sealed class ScenarioRunner
         Add("expect-pref", "PREF VALUE", ExpectPref);
         Add("set-pref", "PREF VALUE", SetPref);
         Add("quit", "", Quit);
+        GamepadScenarioCommands.AddTo(Add);
         foreach (var (name, cmd) in extraCommands) commands[name] = cmd;
     }
 

@@ -2,7 +2,8 @@ namespace MechShift.Engine;
 
 /// <summary>
 /// The words a scenario command takes, written as its usage ("KEY SECONDS", "X Y [tap|down|up|move]").
-/// SECONDS is a time from 0 to a day, KEY a key name, X/Y words (X1, Y2, ...) finite numbers, a|b|c one
+/// SECONDS is a time from 0 to a day, KEY a key name, BUTTON a gamepad button, STICK-X/STICK-Y
+/// a stick position from −1 to 1, X/Y words (X1, Y2, ...) finite numbers, a|b|c one
 /// of those choices, any other word a text that is not blank (a VALUE may be ""); words in
 /// [brackets] may be left off at the end.
 /// Every line is checked against its command's words before the run starts, so a mistyped line
@@ -49,7 +50,8 @@ public sealed class ScenarioSignature
         var count = line.args.Count;
         if (count > words.Length)
         {
-            var takes = words.Length == 0 ? "no words" : required == words.Length ? $"{words.Length} word{(words.Length == 1 ? "" : "s")}" : $"at most {words.Length} words";
+            var most = $"{words.Length} word{(words.Length == 1 ? "" : "s")}";
+            var takes = words.Length == 0 ? "no words" : required == words.Length ? most : $"at most {most}";
             throw new ScenarioException(line.number, $"'{line.command}' takes {takes}, found {count} (usage: {Usage(line)}; quote words that hold spaces)");
         }
         for (var i = 0; i < words.Length; i++)
@@ -69,6 +71,8 @@ public sealed class ScenarioSignature
     {
         if (kind == "SECONDS") ScenarioRunner.Seconds(line, i);
         else if (kind == "KEY") ScenarioRunner.Key(line, i);
+        else if (kind == "BUTTON") GamepadScenarioCommands.Button(line, i);
+        else if (kind.StartsWith("STICK-", StringComparison.Ordinal)) GamepadScenarioCommands.StickPosition(line, i, kind[6..]);
         else if (IsCoordinate(kind)) ScenarioRunner.Number(line, i, Describe(kind));
         else if (kind.Contains('|')) ScenarioRunner.Choice(line, i, kind.Split('|'));
         else if (kind != "VALUE" && line.args[i].Trim().Length == 0)
@@ -81,6 +85,8 @@ public sealed class ScenarioSignature
     {
         "SECONDS" => "a number of seconds",
         "KEY" => "a key name",
+        "BUTTON" => "a gamepad button",
+        _ when kind.StartsWith("STICK-", StringComparison.Ordinal) => $"a stick position from -1 to 1 for {kind[6..]}",
         "LABEL" => "a label or object name",
         "NAME" => "an object name",
         "SCENE" => "a scene name",

@@ -20,6 +20,32 @@ public class InputSeamTests
         Assert.False(Input.GetKey(KeyCode.Return));
     }
 
+    [Fact]
+    public void Two_button_taps_in_a_row_are_two_presses_of_the_button_and_of_its_key()
+    {
+        using var host = TestHost.Create();
+        InputBindings.BindGamepadButton(GamepadButton.A, KeyCode.Space);
+        var pad = Input.device.gamepad;
+        pad.Connect("pad");
+        for (var i = 0; i < 2; i++)
+        {
+            pad.TapButton(GamepadButton.A);
+            host.Step();
+            Assert.True(Input.GetGamepadButtonDown(GamepadButton.A), $"tap {i + 1}");
+            Assert.True(Input.GetKeyDown(KeyCode.Space), $"tap {i + 1}'s key");
+        }
+        host.Step();
+        Assert.False(Input.GetGamepadButton(GamepadButton.A));
+        // A button held down is one press however long it is held.
+        pad.SetButton(GamepadButton.A, true);
+        pad.TapButton(GamepadButton.A);
+        host.Step();
+        pad.TapButton(GamepadButton.A);
+        host.Step();
+        Assert.False(Input.GetGamepadButtonDown(GamepadButton.A));
+        Assert.False(Input.GetKeyDown(KeyCode.Space));
+    }
+
     [Theory]
     // Jump moved to J: J jumps, Space does nothing.
     [InlineData(KeyCode.J, KeyCode.Space)]

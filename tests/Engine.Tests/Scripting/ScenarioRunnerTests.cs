@@ -123,6 +123,24 @@ public class ScenarioRunnerTests
         { "click \"\"", "script line 1: 'click' wants a label or object name, not an empty text" },
         { "wait 1\nexpect-active \" \"", "script line 2: 'expect-active' wants an object name, not an empty text" },
         { "click \"PLAY", "script line 1: a quoted text is not closed" },
+        { "pad-connect\npad-press", "script line 2: 'pad-press' wants a gamepad button" },
+        { "pad-press Z", "script line 1: 'Z' is not a gamepad button (one of A, B, X, Y, LeftBumper, " },
+        { "pad-press 0", "script line 1: '0' is not a gamepad button" },
+        { "pad-press A,B", "script line 1: 'A,B' is not a gamepad button" },
+        { "pad-press Space", "script line 1: 'Space' is not a gamepad button" },
+        { "pad-press A B", "script line 1: 'pad-press' takes 1 word, found 2" },
+        { "pad-hold A", "script line 1: 'pad-hold' wants a number of seconds" },
+        { "pad-hold Trigger 1", "script line 1: 'Trigger' is not a gamepad button" },
+        { "pad-connect one two", "script line 1: 'pad-connect' takes at most 1 word, found 2" },
+        { "pad-disconnect now", "script line 1: 'pad-disconnect' takes no words, found 1" },
+        { "pad-stick middle 0 1 1", "script line 1: 'pad-stick' wants left or right, not 'middle'" },
+        { "pad-stick left 0 1", "script line 1: 'pad-stick' wants a number of seconds" },
+        { "pad-stick left 0", "script line 1: 'pad-stick' wants a stick position from -1 to 1 for Y" },
+        { "pad-stick left 1.5 0 1", "script line 1: 'pad-stick' wants a stick position from -1 to 1 for X, not '1.5'" },
+        { "pad-stick right 0 -2 1", "script line 1: 'pad-stick' wants a stick position from -1 to 1 for Y, not '-2'" },
+        { "pad-stick right NaN 0 1", "script line 1: 'pad-stick' wants a stick position from -1 to 1 for X, not 'NaN'" },
+        { "pad-stick right 0 up 1", "script line 1: 'pad-stick' wants a stick position from -1 to 1 for Y, not 'up'" },
+        { "pad-stick left 0 1 1 2", "script line 1: 'pad-stick' takes 4 words, found 5" },
     };
 
     /// <summary>Times that would never end, run backwards, or outlast any sensible run.</summary>
@@ -142,6 +160,12 @@ public class ScenarioRunnerTests
         { "drag 0 0 10 10 1e6", "1e6" },
         { "wait-for PLAY NaN", "NaN" },
         { "wait-for PLAY 100000", "100000" },
+        { "pad-hold A NaN", "NaN" },
+        { "pad-hold Start -1", "-1" },
+        { "pad-hold DpadDown 86401", "86401" },
+        { "pad-stick left 0 1 Infinity", "Infinity" },
+        { "pad-stick right 1 0 -0.1", "-0.1" },
+        { "pad-stick left 0 0 1e9", "1e9" },
     };
 
     /// <summary>Reads and starts the script the way the executable does; returns the message and the frames it ran.</summary>
@@ -193,7 +217,9 @@ public class ScenarioRunnerTests
         UiScenarioCommands.Register();
         var runner = new ScenarioRunner(ScenarioScript.Parse(
             "wait 0\nwait 86400\nwait 1.5e1\nhold space 0.25\npress 1\npress 32\ndrag 0 0 -5 1e3\ndrag 0 0 1 1 0\n" +
-            "pointer 10.5 20 MOVE\nwait-for \"FREE ROAM\"\nwait-for PLAY 0\nexpect-pref Koins \"\"\nquit"), new StringWriter());
+            "pointer 10.5 20 MOVE\nwait-for \"FREE ROAM\"\nwait-for PLAY 0\nexpect-pref Koins \"\"\n" +
+            "pad-connect\npad-connect \"Big Pad\"\npad-press a\npad-press DPADDOWN\npad-hold RightTrigger 0\npad-hold Start 86400\n" +
+            "pad-stick LEFT -1 1 0\npad-stick right 0.25 -1e0 2.5\npad-disconnect\nquit"), new StringWriter());
         runner.Validate();
     }
 
