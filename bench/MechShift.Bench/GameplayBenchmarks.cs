@@ -79,12 +79,15 @@ public sealed class GameplayBenchmarks : IBenchmarkSet
         var car = new List<double>();
         var ship = new List<double>();
         var changes = new List<double>();
+        var bytes = new List<double>();
         void Play(List<double> into, int frames)
         {
             for (var i = 0; i < frames; i++)
             {
                 if (i % 240 == 120) Input.device.TapKey(KeyCode.D);
+                var b0 = GC.GetAllocatedBytesForCurrentThread();
                 var ms = Timed(host);
+                bytes.Add(GC.GetAllocatedBytesForCurrentThread() - b0);
                 into.Add(ms);
                 samples.Add(ms);
             }
@@ -108,6 +111,8 @@ public sealed class GameplayBenchmarks : IBenchmarkSet
             var m = new Measurement(list, "ms");
             Console.WriteLine($"{name}: {list.Count} frames, median {m.Median:0.00} ms, p99 {m.P99:0.00} ms, worst {list.Max():0.0} ms");
         }
+        var alloc = new Measurement(bytes, "B");
+        Console.WriteLine($"allocated while drawing: median {alloc.Median:0} B/frame, p99 {alloc.P99:0} B, {bytes.Count(b => b > 0)} of {bytes.Count} frames allocate");
         var all = new Measurement(samples, "ms");
         Console.WriteLine($"all frames: {samples.Count}, median {all.Median:0.00} ms, p99 {all.P99:0.00} ms; load average {BenchRunner.LoadAverage()}");
         return all;

@@ -25,12 +25,14 @@ internal sealed unsafe class MeshCache : IDisposable
 
     public bool TryGet(Mesh source, out RMesh mesh)
     {
-        var e = table.GetValue(source, _ =>
+        // Looked up before anything is made: a factory capturing the mesh would be a fresh closure on
+        // every draw call, garbage the collector then stops the frame for.
+        if (!table.TryGetValue(source, out var e))
         {
-            var n = new Entry { version = -1 };
-            owned.Add((new WeakReference<Mesh>(source), n));
-            return n;
-        });
+            e = new Entry { version = -1 };
+            table.Add(source, e);
+            owned.Add((new WeakReference<Mesh>(source), e));
+        }
         if (e.version != source.version)
         {
             if (e.valid) RL.UnloadMesh(e.mesh);

@@ -141,8 +141,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         opaque.Clear();
         transparent.Clear();
         shadowCasters.Clear();
-        foreach (var r in Renderer.all)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var all = Renderer.all;
+        for (var i = 0; i < all.Count; i++)
         {
+            var r = all[i];
             if (r is not MeshRenderer mr || mr.mesh is null || mr.sharedMaterial is not { } m || StaticBatcher.IsBatched(mr)) continue;
             if ((mr.layerBit & cam.cullingMask) == 0) continue;
             var bounds = mr.bounds;
@@ -267,8 +270,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         var right = RlConvert.ToRl(cam.transform.right);
         var up = RlConvert.ToRl(cam.transform.up);
-        foreach (var r in Renderer.all)
+        var all = Renderer.all;
+        for (var i = 0; i < all.Count; i++)
         {
+            var r = all[i];
             if ((r.layerBit & cam.cullingMask) == 0) continue;
             if (r is LineRenderer line && frustum.Intersects(line.bounds)) LineDrawer.Draw(line, eye, textures, white);
             else if (r is ParticleSystem ps && ps.particleCount > 0 && frustum.Intersects(ps.bounds)) DrawParticles(ps, right, up);
@@ -279,7 +284,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawParticles(ParticleSystem ps, Vector3 right, Vector3 up)
     {
         Rlgl.DrawRenderBatchActive();
-        if (!ps.spheres) RL.BeginBlendMode(BlendMode.Additive);
+        var glow = ps.additive && !ps.spheres;
+        if (glow) RL.BeginBlendMode(BlendMode.Additive);
         Rlgl.SetTexture(textures.Get(sparkTexture).Id);
         Rlgl.Begin(DrawMode.Quads);
         var share = Math.Clamp(QualitySettings.particleShare, 0f, 1f);
@@ -304,7 +310,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
-        if (!ps.spheres) RL.EndBlendMode();
+        if (glow) RL.EndBlendMode();
         drawCalls++;
     }
 

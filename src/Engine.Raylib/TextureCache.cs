@@ -35,12 +35,14 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private Entry Lookup(Texture2D source)
     {
-        var e = table.GetValue(source, _ =>
+        // Looked up before anything is made: a factory capturing the texture would be a fresh closure
+        // on every textured draw.
+        if (!table.TryGetValue(source, out var e))
         {
-            var n = new Entry();
-            owned.Add((new WeakReference<Texture2D>(source), n));
-            return n;
-        });
+            e = new Entry();
+            table.Add(source, e);
+            owned.Add((new WeakReference<Texture2D>(source), e));
+        }
         if (e.version != source.version)
         {
             if (e.version >= 0) RL.UnloadTexture(e.texture);

@@ -9,11 +9,12 @@ namespace MechShift.Engine.Raylib;
 /// Draws the canvases in order: images as textured polygons over shape masks made at the size
 /// they appear (so corners and icons stay sharp), texts with the TrueType font at their pixel size.
 /// </summary>
-internal sealed class UiRenderer
+internal sealed unsafe class UiRenderer
 {
     private readonly TextureCache textures;
     private readonly FontCache fonts;
     private readonly RTexture white;
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Text, TextLines> textLines = new();
 
     public UiRenderer(TextureCache textures, FontCache fonts)
     {
@@ -26,7 +27,9 @@ internal sealed class UiRenderer
     {
         Canvas.UpdateAllLayouts();
         Rlgl.DisableBackfaceCulling();
-        foreach (var item in UiGraph.Collect())
+        // Into a kept list: the canvases are walked every frame.
+        UiGraph.CollectInto(items);
+        foreach (var item in items)
         {
             switch (item.graphic)
             {
@@ -34,9 +37,12 @@ internal sealed class UiRenderer
                 case Text text: DrawText(text, item.groupAlpha); break;
             }
         }
+        items.Clear();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
+
+    private readonly List<UiDrawItem> items = new();
 
     private static Vector2 ToRl(Transform t, Vector2 local)
     {
@@ -118,12 +124,17 @@ internal sealed class UiRenderer
         if (unitsToPx <= 0f) return;
         var angle = MathF.Atan2(along.Y, along.X) * Mathf.Rad2Deg;
 
-        var size = TextLayout.FittedSize(text, r.size);
+        if (!textLines.TryGetValue(text, out var lines))
+        {
+            lines = new TextLines();
+            textLines.Add(text, lines);
+        }
+        lines.Update(text, r.size);
+        var size = lines.size;
         var px = Math.Max(6, (int)MathF.Round(size * unitsToPx));
         var font = fonts.Get(text.bold, px);
-        var lines = TextLayout.BreakLines(text.text, size, text.bold, text.wrap ? r.width : float.PositiveInfinity);
         var lineHeight = size * text.lineSpacing;
-        var block = lines.Count * lineHeight;
+        var block = lines.count * lineHeight;
         var a = text.alignment;
         var startTop = a switch
         {
@@ -134,10 +145,9 @@ internal sealed class UiRenderer
         var outline = text.outlineColor is { } oc ? RlConvert.ToRl(oc with { a = oc.a * color.a }) : (Raylib_cs.Color?)null;
         var shadow = text.shadowColor is { } sc ? RlConvert.ToRl(sc with { a = sc.a * color.a }) : (Raylib_cs.Color?)null;
         var ink = RlConvert.ToRl(color);
-        for (var i = 0; i < lines.Count; i++)
+        for (var i = 0; i < lines.count; i++)
         {
-            var line = lines[i];
-            var w = TextLayout.measure(line, size, text.bold);
+            var w = lines.Width(i);
             var x = a switch
             {
                 TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => r.xMin,
@@ -147,24 +157,28 @@ internal sealed class UiRenderer
             var lineTop = startTop - i * lineHeight - (lineHeight - size) / 2f;
             var at = ToRl(t, new Vector2(x, lineTop));
             at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y)); // whole pixels keep glyphs sharp
-            if (shadow is { } s)
+            fixed (byte* bytes = lines.Bytes(i))
             {
-                var off = text.shadowOffset * unitsToPx;
-                RL.DrawTextPro(font, line, at + new Vector2(off.X, -off.Y), Vector2.Zero, angle, px, 0f, s);
-            }
-            if (outline is { } o)
-            {
-                // A thin outline (two pixels or less) closes with the four diagonal copies; a thick
-                // one needs all eight directions or its sides show gaps.
-                var d = Math.Max(1f, text.outlineWidth * unitsToPx);
-                var passes = d <= 2f ? 4 : 8;
-                for (var k = 0; k < passes; k++)
+                var line = (sbyte*)bytes;
+                if (shadow is { } s)
                 {
-                    var ang = passes == 4 ? (k * 2 + 1) * MathF.PI / 4f : k * MathF.PI / 4f;
-                    RL.DrawTextPro(font, line, at + new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * (passes == 4 ? d * 1.2f : d), Vector2.Zero, angle, px, 0f, o);
+                    var off = text.shadowOffset * unitsToPx;
+                    RL.DrawTextPro(font, line, at + new Vector2(off.X, -off.Y), Vector2.Zero, angle, px, 0f, s);
                 }
+                if (outline is { } o)
+                {
+                    // A thin outline (two pixels or less) closes with the four diagonal copies; a thick
+                    // one needs all eight directions or its sides show gaps.
+                    var d = Math.Max(1f, text.outlineWidth * unitsToPx);
+                    var passes = d <= 2f ? 4 : 8;
+                    for (var k = 0; k < passes; k++)
+                    {
+                        var ang = passes == 4 ? (k * 2 + 1) * MathF.PI / 4f : k * MathF.PI / 4f;
+                        RL.DrawTextPro(font, line, at + new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * (passes == 4 ? d * 1.2f : d), Vector2.Zero, angle, px, 0f, o);
+                    }
+                }
+                RL.DrawTextPro(font, line, at, Vector2.Zero, angle, px, 0f, ink);
             }
-            RL.DrawTextPro(font, line, at, Vector2.Zero, angle, px, 0f, ink);
         }
     }
 }

@@ -3,11 +3,34 @@ namespace MechShift.Engine;
 /// <summary>A call by method name at a time in a clip, with an optional float, int or string argument.</summary>
 public sealed record AnimationEvent(float time, string functionName)
 {
-    public float? floatParameter { get; init; }
+    private readonly float? floatValue;
+    private readonly int? intValue;
+    private readonly string? stringValue;
 
-    public int? intParameter { get; init; }
+    // Boxed once when the event is made: clip events fire every loop of every animator, and boxing the
+    // number each time would make garbage every few frames. It follows the parameters, so equal events
+    // still compare equal.
+    private readonly object? argument;
 
-    public string? stringParameter { get; init; }
+    public float? floatParameter
+    {
+        get => floatValue;
+        init { floatValue = value; argument = MakeArgument(); }
+    }
 
-    internal object? Argument => (object?)floatParameter ?? (object?)intParameter ?? stringParameter;
+    public int? intParameter
+    {
+        get => intValue;
+        init { intValue = value; argument = MakeArgument(); }
+    }
+
+    public string? stringParameter
+    {
+        get => stringValue;
+        init { stringValue = value; argument = MakeArgument(); }
+    }
+
+    internal object? Argument => argument;
+
+    private object? MakeArgument() => (object?)floatValue ?? (object?)intValue ?? stringValue;
 }

@@ -25,7 +25,7 @@ public sealed partial class Animator : Behaviour
             this.time = time;
         }
 
-        internal readonly AnimatorState state;
+        internal AnimatorState state;
         internal float time;
         internal float previousTime;
 
@@ -45,6 +45,19 @@ public sealed partial class Animator : Behaviour
     private readonly Dictionary<string, Transform?> bindings = new();
     private Playback? current;
     private Playback? next;
+
+    // The playback a finished cross-fade let go of: transitions run all the time, and the next one
+    // takes it up instead of a fresh one.
+    private Playback? spare;
+
+    private Playback Take(AnimatorState state, float startTime)
+    {
+        if (spare is not { } p) return new Playback(state, startTime) { previousTime = startTime };
+        spare = null;
+        p.state = state;
+        p.time = p.previousTime = startTime;
+        return p;
+    }
     private float fade;
     private float fadeDuration;
 
@@ -179,11 +192,15 @@ public sealed partial class Animator : Behaviour
     {
         if (current is null || duration <= 0f)
         {
-            current = new Playback(to, startTime) { previousTime = startTime };
+            var old = current;
+            current = Take(to, startTime);
+            spare = next ?? old;
             next = null;
             return;
         }
-        next = new Playback(to, startTime) { previousTime = startTime };
+        var cut = next;
+        next = Take(to, startTime);
+        if (cut is not null) spare = cut;
         fade = 0f;
         fadeDuration = duration;
     }
@@ -205,6 +222,7 @@ public sealed partial class Animator : Behaviour
             fade += dt;
             if (fade >= fadeDuration)
             {
+                spare = current;
                 current = next;
                 next = null;
             }
@@ -276,8 +294,8 @@ public sealed partial class Animator : Behaviour
         for (var i = 0; i < conditions.Count; i++)
             if (!Holds(conditions[i])) return false;
         // A trigger is spent by the one transition it fires.
-        foreach (var c in conditions)
-            if (parameters.TryGetValue(StringToHash(c.parameter), out var p) && p.type == AnimatorControllerParameterType.Trigger) p.value = 0f;
+        for (var i = 0; i < conditions.Count; i++)
+            if (conditions[i] is var c && parameters.TryGetValue(StringToHash(c.parameter), out var p) && p.type == AnimatorControllerParameterType.Trigger) p.value = 0f;
         Begin(t.destinationState, t.duration, 0f);
         return true;
     }

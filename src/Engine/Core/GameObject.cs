@@ -75,32 +75,52 @@ public sealed class GameObject : EngineObject
     internal void HierarchyActivationChanged(bool nowActive)
     {
         if (transform.isUi) UiChanges.Touch();
-        if (nowActive)
+        // Lights blink and panels come and go all the time: the walks go over kept copies (a
+        // behaviour woken here may add components or children, or switch others on and off).
+        var list = TakeBuffer();
+        try
         {
-            if (Runtime.Deferring)
+            list.AddRange(components);
+            if (nowActive)
             {
-                foreach (var c in components.ToArray()) Runtime.QueueAwake(c);
+                if (Runtime.Deferring)
+                {
+                    foreach (var c in list) Runtime.QueueAwake(c);
+                }
+                else
+                {
+                    foreach (var c in list) c.WakeIfNeeded();
+                    foreach (var c in list)
+                        if (c is Behaviour b) b.EnableIfNeeded();
+                }
             }
             else
             {
-                foreach (var c in components.ToArray()) c.WakeIfNeeded();
-                foreach (var c in components.ToArray())
-                    if (c is Behaviour b) b.EnableIfNeeded();
-            }
-        }
-        else
-        {
-            foreach (var c in components.ToArray())
-            {
-                if (c is Behaviour b)
+                foreach (var c in list)
                 {
-                    b.StopAllCoroutines();
-                    b.DisableIfNeeded();
+                    if (c is Behaviour b)
+                    {
+                        b.StopAllCoroutines();
+                        b.DisableIfNeeded();
+                    }
                 }
             }
+            list.Clear();
+            foreach (var child in transform.childList) list.Add(child);
+            foreach (var c in list)
+                if (c is Transform child && child.gameObject.activeSelf) child.gameObject.HierarchyActivationChanged(nowActive);
         }
-        foreach (var child in transform.ChildrenSnapshot())
-            if (child.gameObject.activeSelf) child.gameObject.HierarchyActivationChanged(nowActive);
+        finally { GiveBack(list); }
+    }
+
+    private static readonly Stack<List<Component>> spareBuffers = new();
+
+    private static List<Component> TakeBuffer() => spareBuffers.Count > 0 ? spareBuffers.Pop() : new List<Component>();
+
+    private static void GiveBack(List<Component> list)
+    {
+        list.Clear();
+        spareBuffers.Push(list);
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());

@@ -80,6 +80,9 @@ public sealed class Transform : Component
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>The children as they are, for walks that copy them into buffers of their own.</summary>
+    internal List<Transform> childList => children;
+
     internal Transform[] ChildrenSnapshot() => children.Count == 0 ? Array.Empty<Transform>() : children.ToArray();
 
     public IEnumerable<Transform> Children() => ChildrenSnapshot();

@@ -220,70 +220,109 @@ internal static class ContactTracker
 
     // ---- delivery ----
 
+    // Contact notices go out while robots walk and cars bump: the batches, the notices handed to the
+    // handlers and the component walks all use kept buffers, one set per delivery in progress (a
+    // handler may step the world again), so a contact makes no garbage.
+    private sealed class DeliveryBuffers
+    {
+        public readonly List<Notice> batch = new();
+        public readonly List<Component> components = new();
+        public readonly Collision toA = new() { collider = null! }, toB = new() { collider = null! };
+    }
+
+    private static readonly List<DeliveryBuffers> deliveries = new();
+    private static int deliveryDepth;
+
     /// <summary>Calls the contact moments. A notice may switch colliders off; their exits go out in the same pass.</summary>
     internal static void Deliver()
     {
-        for (var round = 0; round < 4 && pending.Count > 0; round++)
+        if (pending.Count == 0) return;
+        if (deliveries.Count <= deliveryDepth) deliveries.Add(new DeliveryBuffers());
+        var buffers = deliveries[deliveryDepth++];
+        try
         {
-            var batch = pending.ToArray();
-            pending.Clear();
-            foreach (var n in batch) Deliver(n);
+            for (var round = 0; round < 4 && pending.Count > 0; round++)
+            {
+                buffers.batch.Clear();
+                buffers.batch.AddRange(pending);
+                pending.Clear();
+                foreach (var n in buffers.batch) Deliver(n, buffers);
+            }
+        }
+        finally
+        {
+            buffers.batch.Clear();
+            buffers.components.Clear();
+            deliveryDepth--;
         }
     }
 
-    private static void Deliver(Notice n)
+    private static void Deliver(Notice n, DeliveryBuffers buffers)
     {
         var (a, b) = (n.pair.a, n.pair.b);
         switch (n.kind)
         {
             case Kind.CollisionEnter:
                 if (!a.isAlive || !b.isAlive) return;
-                var toA = new Collision
-                {
-                    collider = b, point = n.point, normal = -n.normalAB, relativeVelocity = n.velocityB - n.velocityA,
-                    contacts = new[] { new ContactPoint(n.point, -n.normalAB, 0f, a, b) },
-                };
-                var toB = new Collision
-                {
-                    collider = a, point = n.point, normal = n.normalAB, relativeVelocity = n.velocityA - n.velocityB,
-                    contacts = new[] { new ContactPoint(n.point, n.normalAB, 0f, b, a) },
-                };
-                Send(a, bh => bh.OnCollisionEnter(toA));
-                Send(b, bh => bh.OnCollisionEnter(toB));
+                buffers.toA.Begin(b, n.point, -n.normalAB, n.velocityB - n.velocityA, a);
+                buffers.toB.Begin(a, n.point, n.normalAB, n.velocityA - n.velocityB, b);
+                Send(a, n.kind, buffers.toA, b, buffers);
+                Send(b, n.kind, buffers.toB, a, buffers);
                 break;
             case Kind.CollisionExit:
-                var exitA = new Collision { collider = b };
-                var exitB = new Collision { collider = a };
-                Send(a, bh => bh.OnCollisionExit(exitA));
-                Send(b, bh => bh.OnCollisionExit(exitB));
+                buffers.toA.End(b);
+                buffers.toB.End(a);
+                Send(a, n.kind, buffers.toA, b, buffers);
+                Send(b, n.kind, buffers.toB, a, buffers);
                 break;
             case Kind.TriggerEnter:
                 if (!a.isAlive || !b.isAlive) return;
-                Send(a, bh => bh.OnTriggerEnter(b));
-                Send(b, bh => bh.OnTriggerEnter(a));
+                Send(a, n.kind, null, b, buffers);
+                Send(b, n.kind, null, a, buffers);
                 break;
             case Kind.TriggerExit:
-                Send(a, bh => bh.OnTriggerExit(b));
-                Send(b, bh => bh.OnTriggerExit(a));
+                Send(a, n.kind, null, b, buffers);
+                Send(b, n.kind, null, a, buffers);
                 break;
         }
     }
 
     /// <summary>The collider's object and, when it hangs under one, its rigid body's object.</summary>
-    private static void Send(Collider c, Action<Behaviour> moment)
+    private static void Send(Collider c, Kind kind, Collision? collision, Collider other, DeliveryBuffers buffers)
     {
         if (!c.isAlive) return;
         var go = c.gameObject;
-        SendTo(go, moment);
+        SendTo(go, kind, collision, other, buffers);
         var rbObject = c.body?.rigidbody?.gameObject ?? c.lastRigidbodyObject;
-        if (rbObject is not null && rbObject != go) SendTo(rbObject, moment);
+        if (rbObject is not null && rbObject != go) SendTo(rbObject, kind, collision, other, buffers);
     }
 
-    private static void SendTo(GameObject go, Action<Behaviour> moment)
+    private static void SendTo(GameObject go, Kind kind, Collision? collision, Collider other, DeliveryBuffers buffers)
     {
         if (!go.isAlive) return;
-        foreach (var comp in go.AllComponents.ToArray())
-            if (comp is Behaviour bh && bh.isActiveAndEnabled) Behaviour.Guard(() => moment(bh));
+        // A handler may add or remove components: the walk goes over a copy.
+        var list = buffers.components;
+        var start = list.Count;
+        list.AddRange(go.componentList);
+        try
+        {
+            for (var i = start; i < list.Count; i++)
+            {
+                if (list[i] is not Behaviour bh || !bh.isActiveAndEnabled) continue;
+                try
+                {
+                    switch (kind)
+                    {
+                        case Kind.CollisionEnter: bh.OnCollisionEnter(collision!); break;
+                        case Kind.CollisionExit: bh.OnCollisionExit(collision!); break;
+                        case Kind.TriggerEnter: bh.OnTriggerEnter(other); break;
+                        case Kind.TriggerExit: bh.OnTriggerExit(other); break;
+                    }
+                }
+                catch (Exception e) { Debug.LogException(e); }
+            }
+        }
+        finally { list.RemoveRange(start, list.Count - start); }
     }
 
     private sealed class ProxySink : ISink<IDynamicTreeProxy>

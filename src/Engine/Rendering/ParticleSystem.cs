@@ -83,6 +83,9 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Draw as small shaded spheres instead of flat glowing sprites.</summary>
     public bool spheres { get; set; }
 
+    /// <summary>Glowing sprites add their light (fire, sparks); off, they cover what is behind them (dust, smoke).</summary>
+    public bool additive { get; set; } = true;
+
     public bool isPlaying { get; private set; }
 
     public bool isEmitting => isPlaying;

@@ -17,8 +17,8 @@ public static class UiGraph
         return list;
     }
 
-    /// <summary>Refills a list the caller keeps, for the per-frame pointer routing.</summary>
-    internal static void CollectInto(List<UiDrawItem> list)
+    /// <summary>Refills a list the caller keeps, for the per-frame pointer routing and drawing.</summary>
+    public static void CollectInto(List<UiDrawItem> list)
     {
         list.Clear();
         var roots = Canvas.RootCanvasesInto(rootsBuffer);

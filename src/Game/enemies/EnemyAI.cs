@@ -247,13 +247,16 @@ public sealed class EnemyAI : Behaviour, IDamageEnemy
         renewal = StartCoroutine(DoSomethink());
     }
 
+    /// <summary>One shared wait: the retries run often and a wait is only read, never changed.</summary>
+    private static readonly WaitForSeconds RetryWait = new(0.01f);
+
     /// <summary>Tries again shortly until a path is found.</summary>
     private IEnumerator DoSomethink()
     {
         InCoRoutine = true;
         while (!validPath)
         {
-            yield return new WaitForSeconds(0.01f);
+            yield return RetryWait;
             GetNewPath();
             validPath = navMeshAgent?.CalculatePath(target, Path) ?? false;
         }

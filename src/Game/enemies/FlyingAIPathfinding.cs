@@ -79,13 +79,16 @@ public sealed class FlyingAIPathfinding : Behaviour, IDamageEnemy
         StartCoroutine(DoSomethink());
     }
 
+    /// <summary>One shared wait: the retries run often and a wait is only read, never changed.</summary>
+    private static readonly WaitForSeconds RetryWait = new(RetryInterval);
+
     /// <summary>Tries again shortly until a path is found.</summary>
     private IEnumerator DoSomethink()
     {
         InCoRoutine = true;
         while (!validPath)
         {
-            yield return new WaitForSeconds(RetryInterval);
+            yield return RetryWait;
             GetNewPath();
             validPath = ComputePath();
         }

@@ -8,6 +8,15 @@ public sealed class FpsCounter : Behaviour
     private int frames;
     private float elapsed;
 
+    /// <summary>Readouts made so far by rate: the label changes twice a second and makes no fresh string for a rate it has shown.</summary>
+    private static readonly Dictionary<int, string> readouts = new();
+
+    private static string Readout(int fps)
+    {
+        if (!readouts.TryGetValue(fps, out var s)) readouts[fps] = s = fps.ToString(CultureInfo.InvariantCulture) + " FPS";
+        return s;
+    }
+
     protected override void Update()
     {
         var show = GameSettings.ShowFps;
@@ -15,7 +24,7 @@ public sealed class FpsCounter : Behaviour
         frames++;
         elapsed += Time.unscaledDeltaTime;
         if (elapsed < 0.5f) return;
-        if (label is not null) label.text = ((int)MathF.Round(frames / elapsed)).ToString(CultureInfo.InvariantCulture) + " FPS";
+        if (label is not null && show) label.text = Readout((int)MathF.Round(frames / elapsed));
         frames = 0;
         elapsed = 0f;
     }

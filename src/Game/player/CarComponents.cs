@@ -50,9 +50,10 @@ public sealed class CarComponents : Behaviour
 
     private IEnumerator Lights(float period)
     {
+        var wait = new WaitForSeconds(period); // one wait for every blink
         while (true)
         {
-            yield return new WaitForSeconds(period);
+            yield return wait;
             frontLightsOn = !frontLightsOn;
             brakeEffectsOn = !brakeEffectsOn;
         }

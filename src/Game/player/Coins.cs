@@ -15,10 +15,19 @@ public sealed class Coins : Behaviour
         if (taken || !other.CompareTag("Player")) return;
         taken = true;
         coin?.SetActive(false);
-        coinEffect?.SetActive(true);
+        Sparkle();
+        SoundEffects.Play(GameSounds.Coin);
         Wallet.Add(30);
         UIManager.Instance?.CoinGemUpdate();
         Invoke(nameof(DestroyCoin), 1f);
+    }
+
+    /// <summary>The burst plays on every pickup, not only the first time its object comes on.</summary>
+    private void Sparkle()
+    {
+        if (coinEffect is null) return;
+        coinEffect.SetActive(true);
+        coinEffect.GetComponent<ParticleSystem>()?.Play();
     }
 
     public void DestroyCoin()

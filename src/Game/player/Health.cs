@@ -16,7 +16,11 @@ public sealed class Health : Behaviour
     {
         if (!other.CompareTag("Player")) return;
         health?.SetActive(false);
-        healthEffect?.SetActive(true);
+        if (healthEffect is not null)
+        {
+            healthEffect.SetActive(true);
+            healthEffect.GetComponent<ParticleSystem>()?.Play();
+        }
         var player = GamePlayManager.Instance?.Player;
         player?.GetComponent<HealthController>()?.AddHealth(1000f);
         player?.GetComponent<HealthManager>()?.Refill();

@@ -79,6 +79,8 @@ public static class GameplayScene
         SwarmPlacement.Build(scene.name);
         TrafficPlacement.Place(scene.name, layout);
         CityLife.Place(scene.name, layout);
+        // Last, so its late update comes after every camera has placed itself.
+        ScreenFeedbackView.Build();
         return hud;
     }
 

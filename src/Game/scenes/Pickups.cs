@@ -27,6 +27,14 @@ public static class Pickups
         disc.transform.localRotation = Quat.Euler(90, 0, 0);
         coin.AddComponent<Spin>().degreesPerSecond = 140f;
         var effect = Effect(go, Color.Hex("#ffe27a"));
+        var sparkle = effect.GetComponent<ParticleSystem>()!;
+        sparkle.burstCount = 36;
+        sparkle.startSize = 0.18f;
+        sparkle.endSizeFactor = 0.1f;
+        sparkle.startLifetime = 0.7f;
+        sparkle.startSpeed = 5f;
+        sparkle.drag = 2.2f;
+        sparkle.endColor = Color.Hex("#ff9a1f").WithAlpha(0f);
         var c = go.AddComponent<Coins>();
         c.coin = coin;
         c.coinEffect = effect;
@@ -72,7 +80,7 @@ public static class Pickups
         ps.burstCount = 30;
         ps.startSpeed = 4f;
         ps.gravityModifier = -0.3f;
-        ps.playOnAwake = true;
+        // The pickup plays it each time it is taken; playing on awake would only cover the first.
         go.SetActive(false);
         return go;
     }

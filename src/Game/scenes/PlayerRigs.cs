@@ -53,6 +53,7 @@ public static class PlayerRigs
         utils.weaponPoint = robotForm.transform.Find("WeaponPoint")?.gameObject;
         var walker = robotForm.AddComponent<ThirdPersonCharacter>();
         RobotWeapons.Arm(robotForm, weapon, look);
+        robotForm.AddComponent<FootstepDust>();
 
         // Chase points the flying enemies follow: a ring over the form in play, high and wide enough
         // that a drone holding there hangs over the street in sight, not in front of the camera.
@@ -81,6 +82,7 @@ public static class PlayerRigs
         ship.transform.SetParent(handlerGo.transform, false);
         ship.AddComponent<DroneFlight>();
         RobotWeapons.ArmShip(ship);
+        ship.AddComponent<EngineTrail>();
         ship.SetActive(false);
         MeshMerger.Merge(ship.transform);
 
@@ -88,7 +90,9 @@ public static class PlayerRigs
         var toShip = Morph(robot, RobotForm.Spaceship, ShipChangeTime, handlerGo, "RobotToSpaceShipTransformation");
 
         var drive = Child(handlerGo, "DriveControll");
-        drive.AddComponent<CarDriver>().car = car.transform;
+        var driver = drive.AddComponent<CarDriver>();
+        driver.car = car.transform;
+        car.AddComponent<TyreSmoke>().driver = driver;
         drive.SetActive(false);
 
         // One camera per form; they live and die with the rig.

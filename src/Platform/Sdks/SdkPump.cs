@@ -47,8 +47,24 @@ public sealed class SdkPump : Behaviour
         var any = false;
         foreach (var t in timers) any |= t.due <= now;
         if (!any) return;
-        var due = timers.Where(t => t.due <= now).OrderBy(t => t.due).ThenBy(t => t.order).ToList();
-        timers.RemoveAll(t => t.due <= now);
+        RunDue(now);
+    }
+
+    /// <summary>
+    /// Takes the timers that are due out in the order they were set for, then runs them; a timer one of
+    /// them sets waits for a later frame. Kept apart from the frame's update so an idle frame's
+    /// update allocates nothing (the sorted copy and its comparison only exist when something is due).
+    /// </summary>
+    private void RunDue(float now)
+    {
+        var due = new List<(float due, long order, Action work)>();
+        for (var i = timers.Count - 1; i >= 0; i--)
+        {
+            if (timers[i].due > now) continue;
+            due.Add(timers[i]);
+            timers.RemoveAt(i);
+        }
+        due.Sort(static (a, b) => a.due != b.due ? a.due.CompareTo(b.due) : a.order.CompareTo(b.order));
         foreach (var t in due) Run(t.work);
     }
 

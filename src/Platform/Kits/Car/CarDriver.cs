@@ -53,6 +53,12 @@ public sealed class CarDriver : Behaviour
 
     public bool isGrounded { get; private set; }
 
+    /// <summary>
+    /// How much the tyres are sliding, 0 to 1: locked by the handbrake while rolling, scrubbing in a
+    /// hard turn at speed, or spinning on a flat-out start. 0 off the ground or at rest.
+    /// </summary>
+    public float slip { get; private set; }
+
     /// <summary>True in the frame the car ran into something and stopped.</summary>
     public bool blocked { get; private set; }
 
@@ -76,7 +82,9 @@ public sealed class CarDriver : Behaviour
 
         var throttle = Math.Clamp(VirtualInput.GetAxis("Vertical"), -1f, 1f);
         steer = Math.Clamp(VirtualInput.GetAxis("Horizontal"), -1f, 1f);
-        speed = NextSpeed(speed, throttle, VirtualInput.GetKey(handbrakeKey), dt);
+        var handbrake = VirtualInput.GetKey(handbrakeKey);
+        speed = NextSpeed(speed, throttle, handbrake, dt);
+        slip = isGrounded ? Slip(speed, throttle, steer, handbrake) : 0f;
 
         var yaw = car.eulerAngles.Y + TurnRate(speed, steer) * dt;
         car.rotation = Quat.Euler(0f, yaw, 0f);
@@ -96,11 +104,23 @@ public sealed class CarDriver : Behaviour
         wheels?.Turn(ref spin, speed * dt / MathF.Max(wheelRadius, 0.05f) * Mathf.Rad2Deg, steer * maxWheelSteer);
     }
 
+    /// <summary>The tyres' slide for this speed and these controls (see <see cref="slip"/>).</summary>
+    public float Slip(float v, float throttle, float s, bool handbrake)
+    {
+        var moving = MathF.Abs(v);
+        var locked = handbrake ? Math.Clamp((moving - 2f) / 8f, 0f, 1f) : 0f;
+        var scrub = Math.Clamp((MathF.Abs(s) - 0.5f) / 0.5f, 0f, 1f) * Math.Clamp((moving - 0.55f * maxSpeed) / (0.3f * maxSpeed), 0f, 1f);
+        var launch = MathF.Abs(throttle) > 0.8f && MathF.Sign(throttle) != -MathF.Sign(v) && moving < 8f && !handbrake
+            ? 0.7f * (1f - moving / 8f) * Math.Clamp(moving, 0f, 1f) : 0f;
+        return Math.Max(locked, Math.Max(scrub, launch));
+    }
+
     /// <summary>The car came on (again): it sets off from a standstill, upright, with its wheels found afresh.</summary>
     private void Begin()
     {
         carWasLive = true;
         speed = 0f;
+        slip = 0f;
         fallSpeed = 0f;
         if (car is null) return;
         car.rotation = Quat.Euler(0f, car.eulerAngles.Y, 0f);

@@ -45,6 +45,9 @@ public sealed class ThirdPersonCharacter : Behaviour
     /// <summary>True from a jump's take-off until the next landing.</summary>
     public bool isJumping { get; private set; }
 
+    /// <summary>The walk cycle's phase in radians: a foot is down at each odd multiple of a quarter turn.</summary>
+    public float stridePhase => limbs?.swingPhase ?? 0f;
+
     public float groundSpeed => new Vector2(velocity.X, velocity.Z).Length();
 
     private CharacterController? controller;

@@ -166,10 +166,15 @@ public sealed class TrafficCar : Behaviour
     /// <summary>A random road onward; back the way it came only from a dead end.</summary>
     private int PickNext()
     {
+        // Counted and then picked by place, without a list of the options: a car turns many times a minute.
         var roads = graph!.Neighbours(to);
-        var options = roads.Where(n => n != from).ToList();
-        if (options.Count == 0) return from;
-        return options[Engine.Random.Range(0, options.Count)];
+        var count = 0;
+        for (var i = 0; i < roads.Count; i++) if (roads[i] != from) count++;
+        if (count == 0) return from;
+        var pick = Engine.Random.Range(0, count);
+        for (var i = 0; i < roads.Count; i++)
+            if (roads[i] != from && pick-- == 0) return roads[i];
+        return from;
     }
 
     /// <summary>
