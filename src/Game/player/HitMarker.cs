@@ -9,6 +9,7 @@ public sealed class HitMarker : Behaviour
     public float showFor = 0.18f;
 
     private Vector3 baseScale = Vector3.One;
+    private bool wasLit;
 
     protected override void Awake()
     {
@@ -21,6 +22,8 @@ public sealed class HitMarker : Behaviour
         var since = Time.time - WeaponHits.lastTime;
         var lit = since >= 0f && since < showFor;
         if (marker is not null && marker.activeSelf != lit) marker.SetActive(lit);
-        if (crosshair is not null) crosshair.transform.localScale = baseScale * (lit ? 1.25f - since / showFor * 0.25f : 1f);
+        // The scale is written only while it changes: a written transform re-lays the HUD out.
+        if (crosshair is not null && (lit || wasLit)) crosshair.transform.localScale = baseScale * (lit ? 1.25f - since / showFor * 0.25f : 1f);
+        wasLit = lit;
     }
 }

@@ -76,6 +76,8 @@ internal static class FightBot
     /// <summary>Walks up to the enemy, aims and holds the key until it is down, aiming again when it moves off the crosshair; fails after <paramref name="seconds"/>.</summary>
     public static void Kill(GameTest t, EnemyAI enemy, KeyCode key, float seconds = 15f)
     {
+        // The hurt shake moves the view after the bot has aimed it; a steady hand is the point here.
+        foreach (var view in EngineObject.FindObjectsOfType<ScreenFeedbackView>()) view.enabled = false;
         var body = enemy.GetComponent<CapsuleCollider>()!;
         var end = Time.time + seconds;
         Input.device.SetKey(key, true);
@@ -89,9 +91,9 @@ internal static class FightBot
             }
             // A post or a wall beside the robot crowds the view: step round the target to a clear spot.
             var aimed = false;
-            for (var side = 0; side < 6 && !aimed; side++)
+            for (var side = 0; side < 12 && !aimed; side++)
             {
-                StandOff(t, enemy.transform, turn: side * 60f);
+                StandOff(t, enemy.transform, distance: side < 6 ? 12f : 8f, turn: side * 60f);
                 aimed = Aim(t, body);
             }
             Assert.True(aimed, $"no view puts the crosshair on {enemy.name} at {enemy.transform.position}, robot at {Play.Player.transform.position}: {Seen()}");
