@@ -64,7 +64,7 @@ internal static class FightBot
     private static string Seen()
     {
         var ray = Camera.main!.ScreenPointToRay(new Vector2(Screen.width / 2, Screen.height / 2));
-        return Physics.Raycast(ray, out var hit, 400f, PlayerWeapons.AimMask, QueryTriggerInteraction.Ignore) ? $"{hit.collider!.name} at {hit.point}, look-ahead {View.lookAheadShare}, camera {Camera.main.transform.position}" : "nothing";
+        return Physics.Raycast(ray, out var hit, 400f, PlayerWeapons.AimMask, QueryTriggerInteraction.Ignore) ? $"{hit.collider!.name} at {hit.point}, look-ahead {View.lookAheadShare}, pitch {View.pitch}, camera {Camera.main.transform.position} {Camera.main.name}, boom state {View.current.name}" : "nothing";
     }
 
     public static bool OnTarget(Collider target)
