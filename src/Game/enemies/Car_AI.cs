@@ -98,7 +98,8 @@ public sealed class Car_AI : Behaviour
     /// <summary>
     /// Where to steer this frame and how fast to drive: the target itself while in sight at full
     /// speed; else a point ahead along the streets, slowing for the turn it asks for so the car
-    /// turns within the road; else the agent's next corner.
+    /// turns within the road, until it has come along the streets to the target's nearest point of
+    /// them; without streets, the agent's next corner.
     /// </summary>
     private Vector3 SteeringGoal(Vector3 goal, out float speed)
     {
@@ -116,7 +117,8 @@ public sealed class Car_AI : Behaviour
                 return ahead;
             }
         }
-        return navMeshAgent!.hasPath ? navMeshAgent.steeringTarget : goal;
+        else if (navMeshAgent!.hasPath) return navMeshAgent.steeringTarget;
+        return goal;
     }
 
     /// <summary>Nothing on the obstacle layers between the car and a metre above the target's feet.</summary>

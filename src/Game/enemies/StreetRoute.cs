@@ -1,14 +1,14 @@
 /// <summary>
-/// A way along the streets to a goal: the distance from every junction to the junction nearest the
-/// goal, and a point a fixed distance ahead along the roads from wherever a car stands, so a car
-/// that steers at it keeps to the carriageway and takes corners inside the junction.
+/// A way along the streets to a goal: the road distance from every junction to the point of the
+/// streets nearest the goal, and a point a fixed distance ahead along the roads from wherever a car
+/// stands, so a car that steers at it keeps to the carriageway and takes corners inside the junction.
 /// </summary>
 public sealed class StreetRoute
 {
     private readonly StreetGraph graph;
     private readonly float[] cost;
     private readonly bool[] done;
-    private int goalNode = -1;
+    private (int a, int b) goalRoad = (-1, -1);
 
     public StreetRoute(StreetGraph graph)
     {
@@ -17,52 +17,58 @@ public sealed class StreetRoute
         done = new bool[graph.nodeCount];
     }
 
-    /// <summary>The junction the route leads to.</summary>
-    public int goal => goalNode;
-
     /// <summary>
     /// The point <paramref name="lookAhead"/> along the roads from <paramref name="from"/> toward the
-    /// junction nearest <paramref name="to"/>; false once the car stands in that junction.
+    /// point of the streets nearest <paramref name="to"/>; false once the car has reached that point
+    /// (or the graph has no roads).
     /// </summary>
     public bool Ahead(Vector3 from, Vector3 to, float lookAhead, out Vector3 point)
     {
         point = to;
-        if (graph.nodeCount == 0) return false;
-        var target = graph.Nearest(to);
-        if (target != goalNode) Costs(target);
-        // The road the car is on: the nearest of the roads out of its nearest junction.
-        var a = graph.Nearest(from);
-        var b = -1;
-        var best = float.PositiveInfinity;
-        var on = graph.Node(a);
-        foreach (var n in graph.Neighbours(a))
+        if (!NearestRoad(to, out var ta, out var tb, out var end) || !NearestRoad(from, out var a, out var b, out var on)) return false;
+        if ((ta, tb) != goalRoad) Costs(ta, tb, end);
+        if ((a, b) == (ta, tb))
         {
-            var p = Closest(graph.Node(a), graph.Node(n), from);
-            var d = Flat(p - from).LengthSquared();
-            if (d < best) { best = d; b = n; on = p; }
+            // On the goal's own road: straight along it.
+            var rest = Flat(end - on).Length();
+            if (rest < 1f) return false;
+            point = on + (end - on) * MathF.Min(1f, lookAhead / rest);
+            return true;
         }
-        var next = a;
-        if (b >= 0 && cost[b] + Flat(graph.Node(b) - on).Length() < cost[a] + Flat(graph.Node(a) - on).Length()) next = b;
-        if (next == target && Flat(graph.Node(target) - from).Length() <= graph.junctionRadius) return false;
-        // Walk the roads: to the next junction, then from junction to junction down the costs.
+        var node = cost[b] + Flat(graph.Node(b) - on).Length() < cost[a] + Flat(graph.Node(a) - on).Length() ? b : a;
         var at = on;
         var left = lookAhead;
-        var node = next;
         while (true)
         {
-            var corner = graph.Node(node);
+            var corner = node < 0 ? end : graph.Node(node);
             var leg = Flat(corner - at).Length();
-            if (leg >= left || node == target)
+            if (leg >= left || node < 0)
             {
                 point = leg <= 1e-4f ? corner : at + (corner - at) * MathF.Min(1f, left / leg);
                 return true;
             }
             left -= leg;
             at = corner;
-            var down = Downhill(node);
-            if (down == node || float.IsPositiveInfinity(cost[down])) { point = corner; return true; }
-            node = down;
+            node = node == ta || node == tb ? -1 : Downhill(node);
+            if (node >= 0 && float.IsPositiveInfinity(cost[node])) { point = at; return true; }
         }
+    }
+
+    /// <summary>The road (junction pair, lower index first) nearest a point, and the point of it nearest.</summary>
+    private bool NearestRoad(Vector3 p, out int a, out int b, out Vector3 on)
+    {
+        a = b = -1;
+        on = p;
+        var best = float.PositiveInfinity;
+        for (var i = 0; i < graph.nodeCount; i++)
+            foreach (var n in graph.Neighbours(i))
+            {
+                if (n < i) continue;
+                var c = Closest(graph.Node(i), graph.Node(n), p);
+                var d = Flat(c - p).LengthSquared();
+                if (d < best) { best = d; a = i; b = n; on = c; }
+            }
+        return a >= 0;
     }
 
     /// <summary>The neighbour one road nearer the goal.</summary>
@@ -78,13 +84,14 @@ public sealed class StreetRoute
         return best;
     }
 
-    /// <summary>Road lengths from every junction to <paramref name="target"/> (a plain search: the city has few junctions).</summary>
-    private void Costs(int target)
+    /// <summary>Road lengths from every junction to a point on the road a–b (a plain search: the city has few junctions).</summary>
+    private void Costs(int a, int b, Vector3 end)
     {
-        goalNode = target;
+        goalRoad = (a, b);
         Array.Fill(cost, float.PositiveInfinity);
         Array.Fill(done, false);
-        cost[target] = 0f;
+        cost[a] = Flat(graph.Node(a) - end).Length();
+        cost[b] = Flat(graph.Node(b) - end).Length();
         for (var round = 0; round < cost.Length; round++)
         {
             var u = -1;
