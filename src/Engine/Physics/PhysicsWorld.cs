@@ -227,8 +227,11 @@ internal static class PhysicsWorld
                 turnedRestless = true;
             }
             b.stamp = s;
-            b.jitter.Position = t.position;
-            b.jitter.Orientation = t.rotation;
+            // Each setter updates the body's bounds and wakes it: a robot walking straight only moves.
+            var position = t.position;
+            if (position != (Vector3)b.jitter.Position) b.jitter.Position = position;
+            var rotation = t.rotation;
+            if (rotation != (Quaternion)b.jitter.Orientation) b.jitter.Orientation = rotation;
             foreach (var shape in b.shapes)
                 if (shape.collider.transform.lossyScale != shape.scale) (rescaled ??= new()).Add(shape.collider);
         }
