@@ -231,7 +231,7 @@ public sealed partial class Animator : Behaviour
         {
             TryTransition();
         }
-        ApplyPose();
+        if (PoseDue()) ApplyPose();
     }
 
     private void Play(Playback p, float dt)

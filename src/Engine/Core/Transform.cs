@@ -27,6 +27,23 @@ public sealed class Transform : Component
     /// <summary>The <see cref="changeStamp"/> of this transform's last own change.</summary>
     internal long stamp;
 
+    /// <summary>
+    /// The <see cref="changeStamp"/> of the last change to a transform that carries a static collider
+    /// or holds one below it: while it stands still the physics world need not look at its static
+    /// bodies (the city's thousands) for moved poses.
+    /// </summary>
+    internal static long staticChangeStamp;
+
+    /// <summary>This transform or one below it carries a static body; set once, never cleared.</summary>
+    internal bool feedsStaticBody;
+
+    /// <summary>Marks this transform and its parents as carrying a static body.</summary>
+    internal void MarkFeedsStaticBody()
+    {
+        for (var t = this; t is not null && !t.feedsStaticBody; t = t.parentTransform) t.feedsStaticBody = true;
+        staticChangeStamp = ++changeStamp;
+    }
+
     /// <summary>Bumped when any object changes parent or leaves, so a search by path that failed need not run again until then.</summary>
     internal static long hierarchyVersion;
 
@@ -36,19 +53,19 @@ public sealed class Transform : Component
     public Vector3 localPosition
     {
         get => localPos;
-        set { localPos = value; stamp = ++changeStamp; if (isUi) UiChanges.Touch(); }
+        set { localPos = value; stamp = ++changeStamp; if (feedsStaticBody) staticChangeStamp = stamp; if (isUi) UiChanges.Touch(); }
     }
 
     public Quaternion localRotation
     {
         get => localRot;
-        set { localRot = value; stamp = ++changeStamp; if (isUi) UiChanges.Touch(); }
+        set { localRot = value; stamp = ++changeStamp; if (feedsStaticBody) staticChangeStamp = stamp; if (isUi) UiChanges.Touch(); }
     }
 
     public Vector3 localScale
     {
         get => localScl;
-        set { localScl = value; stamp = ++changeStamp; if (isUi) UiChanges.Touch(); }
+        set { localScl = value; stamp = ++changeStamp; if (feedsStaticBody) staticChangeStamp = stamp; if (isUi) UiChanges.Touch(); }
     }
 
     /// <summary>The newest change stamp along the parent chain: it grows whenever the world pose may have changed.</summary>
@@ -213,6 +230,12 @@ public sealed class Transform : Component
         hierarchyVersion++;
         stamp = ++changeStamp;
         newParent?.children.Add(this);
+        if (feedsStaticBody)
+        {
+            // The new parents now move a static body too.
+            feedsStaticBody = false;
+            MarkFeedsStaticBody();
+        }
         if (newParent is not null) gameObject.scene = newParent.gameObject.scene;
         if (worldPositionStays)
         {

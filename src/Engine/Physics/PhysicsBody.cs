@@ -30,6 +30,9 @@ internal sealed class PhysicsBody
     /// <summary>A kinematic body driven by MovePosition this step: its pose flows back to the transform.</summary>
     internal bool kinematicMove;
 
+    /// <summary>A static body that code has moved: watched every sync instead of only after a static change.</summary>
+    internal bool restless;
+
     internal bool isDynamic => jitter.MotionType == MotionType.Dynamic;
 
     internal Collider? FirstCollider => shapes.Count > 0 ? shapes[0].collider : null;

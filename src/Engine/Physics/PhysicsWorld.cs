@@ -155,6 +155,7 @@ internal static class PhysicsWorld
         jb.Position = t.position;
         jb.Orientation = t.rotation;
         jb.MotionType = type;
+        if (type == MotionType.Static) t.MarkFeedsStaticBody();
         var body = new PhysicsBody(jb, t) { stamp = t.HierarchyStamp() };
         jb.Tag = body;
         jb.BeginCollide += ContactTracker.OnBegin;
@@ -208,21 +209,45 @@ internal static class PhysicsWorld
     {
         if (world is null || Transform.changeStamp == syncedStamp) return;
         List<Collider>? rescaled = null;
+        // Static bodies that stay put (the city's) are looked at only once something carrying one moved.
+        var settledStill = Transform.staticChangeStamp <= syncedStamp;
+        var turnedRestless = false;
         foreach (var b in bodies)
         {
+            var settled = !b.restless && b.jitter.MotionType == MotionType.Static;
+            if (settledStill && settled) continue;
             var t = b.transform;
             if (!t.isAlive) continue;
             var s = t.HierarchyStamp();
             if (s == b.stamp) continue;
+            if (settled)
+            {
+                // A static collider that code moves: from now on it is watched like a moving body.
+                b.restless = true;
+                turnedRestless = true;
+            }
             b.stamp = s;
-            b.jitter.Position = t.position;
-            b.jitter.Orientation = t.rotation;
+            // Each setter updates the body's bounds and wakes it: a robot walking straight only moves.
+            var position = t.position;
+            if (position != (Vector3)b.jitter.Position) b.jitter.Position = position;
+            var rotation = t.rotation;
+            if (rotation != (Quaternion)b.jitter.Orientation) b.jitter.Orientation = rotation;
             foreach (var shape in b.shapes)
                 if (shape.collider.transform.lossyScale != shape.scale) (rescaled ??= new()).Add(shape.collider);
         }
+        if (turnedRestless) RemarkSettled();
         syncedStamp = Transform.changeStamp;
         if (rescaled is null) return;
         foreach (var c in rescaled) Rebuild(c);
+    }
+
+    /// <summary>Marks again only the parents of static bodies that stay put, after some began to move.</summary>
+    private static void RemarkSettled()
+    {
+        foreach (var b in bodies)
+            for (var t = b.transform; t is not null && t.feedsStaticBody; t = t.parent) t.feedsStaticBody = false;
+        foreach (var b in bodies)
+            if (!b.restless && b.jitter.MotionType == MotionType.Static && b.transform.isAlive) b.transform.MarkFeedsStaticBody();
     }
 
     // ---- the step ----

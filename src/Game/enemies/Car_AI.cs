@@ -2,6 +2,9 @@
 /// A pursuing car: it takes the object tagged "Player" as its target at start, steers toward it
 /// with a limited steering angle, drives at a fixed speed, stops close to the target or in front
 /// of an obstacle, and rides the navigation agent's simulated position at its own height.
+/// It steers straight at the target only while nothing stands between them; otherwise it steers at
+/// a point ahead along the streets (<see cref="streets"/>) or, without streets, at its agent's next
+/// path corner, so it goes round the buildings instead of pressing against the nearest wall.
 /// </summary>
 public sealed class Car_AI : Behaviour
 {
@@ -24,6 +27,20 @@ public sealed class Car_AI : Behaviour
     public float stoppingRadius = 2f;
 
     public LayerMask obstacleLayer = Physics.DefaultRaycastLayers;
+
+    /// <summary>The streets to keep to while the target is out of sight; none: the agent's path corners.</summary>
+    public StreetGraph? streets;
+
+    /// <summary>World units along the streets the car aims ahead of itself: it turns inside the junction.</summary>
+    public float lookAhead = 14f;
+
+    /// <summary>Share of its speed a car following the streets keeps when the way ahead lies square to its side.</summary>
+    public float corneringSpeed = 0.45f;
+
+    private StreetRoute? route;
+
+    /// <summary>Whether the last frame saw the target with nothing in between.</summary>
+    public bool targetInSight { get; private set; }
 
     /// <summary>The steering angle of the last frame, in degrees.</summary>
     public float steerAngle { get; private set; }
@@ -54,12 +71,13 @@ public sealed class Car_AI : Behaviour
 
         var dt = Time.deltaTime;
         var goal = target.position;
-        steerAngle = SteerAngle(transform.InverseTransformPoint(goal), maxSteerAngle);
+        var steerAt = SteeringGoal(goal, out var speed);
+        steerAngle = SteerAngle(transform.InverseTransformPoint(steerAt), maxSteerAngle);
         if (Vector3.Distance(transform.position, goal) > stoppingRadius)
         {
             navMeshAgent.isStopped = false;
             navMeshAgent.SetDestination(goal);
-            navMeshAgent.velocity = transform.forward * maxSpeed;
+            navMeshAgent.velocity = transform.forward * speed;
             transform.Rotate(Vector3.UnitY, steerAngle * dt, Space.Self);
         }
         else navMeshAgent.isStopped = true;
@@ -76,6 +94,48 @@ public sealed class Car_AI : Behaviour
         transform.position = new Vector3(next.X, transform.position.Y, next.Z);
         RotateWheels(dt * navMeshAgent.velocity.Length() * 360f);
     }
+
+    /// <summary>
+    /// Where to steer this frame and how fast to drive: the target itself while in sight at full
+    /// speed; else a point ahead along the streets, slowing for the turn it asks for so the car
+    /// turns within the road, until it has come along the streets to the target's nearest point of
+    /// them; without streets, the agent's next corner.
+    /// </summary>
+    private Vector3 SteeringGoal(Vector3 goal, out float speed)
+    {
+        speed = maxSpeed;
+        targetInSight = InSight(goal);
+        if (targetInSight) return goal;
+        if (streets is not null)
+        {
+            route ??= new StreetRoute(streets);
+            if (route.Ahead(transform.position, goal, lookAhead, out var ahead))
+            {
+                var local = transform.InverseTransformPoint(ahead);
+                var off = MathF.Min(MathF.Abs(MathF.Atan2(local.X, local.Z)), MathF.PI / 2f) / (MathF.PI / 2f);
+                speed = maxSpeed * (1f - off * (1f - corneringSpeed));
+                return ahead;
+            }
+        }
+        else if (navMeshAgent!.hasPath) return navMeshAgent.steeringTarget;
+        return goal;
+    }
+
+    /// <summary>Nothing on the obstacle layers between the car and a metre above the target's feet.</summary>
+    private bool InSight(Vector3 goal)
+    {
+        var from = transform.position;
+        var to = goal + Vector3.UnitY;
+        var along = to - from;
+        var length = along.Length();
+        if (length < 1e-3f) return true;
+        var hits = Physics.RaycastNonAlloc(from, along / length, sightHits, length, obstacleLayer, QueryTriggerInteraction.Ignore);
+        for (var i = 0; i < hits; i++)
+            if (sightHits[i].collider is { } c && !c.transform.IsChildOf(transform) && !c.transform.IsChildOf(target!)) return false;
+        return true;
+    }
+
+    private readonly RaycastHit[] sightHits = new RaycastHit[16];
 
     private bool Obstacle()
     {

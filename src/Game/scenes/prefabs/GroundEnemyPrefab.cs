@@ -40,6 +40,8 @@ public static class GroundEnemyPrefab
 
         var animator = go.AddComponent<Animator>();
         animator.runtimeAnimatorController = EnemyAnimations.Controller(tuning.ShotInterval);
+        // Past a street's length from the camera a stride posed every third frame reads the same.
+        animator.cullingDistance = 35f;
 
         var launcher = go.AddComponent<ProjectileLauncher>();
         launcher.Bulllt = EnemyEffects.Projectile;

@@ -66,6 +66,7 @@ public static class TrafficCars
         ai.brakingDistance = 5f;
         ai.stoppingRadius = 7f;
         ai.obstacleLayer = Physics.DefaultRaycastLayers & ~(1 << 13) & ~(1 << 8);
+        ai.streets = Streets;
         go.AddComponent<Rigidbody>().isKinematic = true;
         Breakable(go, null, wheels);
     });
@@ -89,6 +90,9 @@ public static class TrafficCars
         go.AddComponent<ChasePlayerForm>();
         Breakable(go, null, wheels);
     });
+
+    /// <summary>The streets the police drive; one graph serves every police car (they claim no junctions).</summary>
+    private static readonly StreetGraph Streets = CityStreets.Graph();
 
     private static void LightBar(GameObject go, Transform model)
     {
