@@ -31,6 +31,15 @@ internal static class FightBot
         t.host.Step(2);
     }
 
+    private static bool OpenGround(Transform target, float distance, float turn)
+    {
+        var away = Play.Player.transform.position - target.position;
+        away.Y = 0f;
+        away = away.LengthSquared() < 1e-3f ? Vector3.UnitZ : Vector3.Normalize(away);
+        away = Vector3.Transform(away, Quat.Euler(0, turn, 0));
+        return !NavMesh.isBaked || NavMesh.IsWalkable(target.position + away * distance);
+    }
+
     /// <summary>Turns the view until the middle of the screen lands on the target's collider; false when no turn does.</summary>
     public static bool Aim(GameTest t, Collider target)
     {
@@ -91,9 +100,13 @@ internal static class FightBot
             }
             // A post or a wall beside the robot crowds the view: step round the target to a clear spot.
             var aimed = false;
-            for (var side = 0; side < 12 && !aimed; side++)
+            // Spots on open ground only, nearer in turn: a spot behind a building's corner never sees the target.
+            for (var side = 0; side < 24 && !aimed; side++)
             {
-                StandOff(t, enemy.transform, distance: side < 6 ? 12f : 8f, turn: side * 60f);
+                var distance = side < 6 ? 12f : side < 12 ? 8f : side < 18 ? 5f : 16f;
+                var turn = side * 60f + (side >= 12 ? 30f : 0f);
+                if (!OpenGround(enemy.transform, distance, turn)) continue;
+                StandOff(t, enemy.transform, distance, turn);
                 aimed = Aim(t, body);
             }
             Assert.True(aimed, $"no view puts the crosshair on {enemy.name} at {enemy.transform.position}, robot at {Play.Player.transform.position}: {Seen()}");
