@@ -2,79 +2,20 @@ using MechShift.Platform.Sdks;
 
 namespace Vantor
 {
-    /// <summary>The AppLovin medium rectangle (300 × 250): the SDK keeps the banner by unit id; this keeps the flags.</summary>
-    public sealed class AppLovinBannerRect : AppLovinFormat
+    /// <summary>The AppLovin medium rectangle (300 × 250).</summary>
+    public sealed class AppLovinBannerRect : AppLovinBanner<AppLovinAdViewPosition>
     {
-        public string bannerAdUnitID = "YOUR_ANDROID_AD_UNIT_ID";
-        public bool IsBannerLoaded;
-        public bool isAlreadyRequesting;
-        public AppLovinAdViewPosition bannerPosition;
+        protected override string IdName => "BannerRect";
+        protected override string RequestName => "MRect banner";
+        protected override string NoticeName => "Banner Rect";
 
-        public override void Init(AdSettings adSettings)
-        {
-            bannerPosition = adSettings.bannerRectPosition;
-            bannerAdUnitID = Pick(adSettings, adSettings.bannerRectApplovinIOSAdID, adSettings.bannerRectAmazonAdID, adSettings.bannerRectApplovinGoogleAdID) ?? bannerAdUnitID;
-            isAlreadyRequesting = false;
-            IsBannerLoaded = false;
-        }
+        public override void Init(AdSettings adSettings) =>
+            Init(adSettings, adSettings.bannerRectPosition, adSettings.bannerRectApplovinIOSAdID, adSettings.bannerRectAmazonAdID, adSettings.bannerRectApplovinGoogleAdID);
 
-        public override void RequestNewAd()
-        {
-            if (string.IsNullOrEmpty(bannerAdUnitID))
-            {
-                Debug.LogError("(AdNetworks) Applovin BannerRect: ID is missing!");
-                return;
-            }
-            if (isAlreadyRequesting) return;
-            IsBannerLoaded = false;
-            Debug.Log("(AdNetworks) Applovin: requesting new MRect banner!");
-            Sdk.CreateMRec(bannerAdUnitID, bannerPosition);
-            isAlreadyRequesting = true;
-        }
-
-        public void ShowBanner()
-        {
-            Debug.Log("(AdNetworks) Applovin: called for showing MRect banner!");
-            Sdk.ShowMRec(bannerAdUnitID);
-        }
-
-        public void HideBanner()
-        {
-            if (!string.IsNullOrEmpty(bannerAdUnitID)) Sdk.HideMRec(bannerAdUnitID);
-        }
-
-        public void DestroyBannerAd()
-        {
-            if (!string.IsNullOrEmpty(bannerAdUnitID)) Sdk.DestroyMRec(bannerAdUnitID);
-        }
-
+        protected override void Create(string unitId, AppLovinAdViewPosition position) => Sdk.CreateMRec(unitId, position);
+        protected override void Show(string unitId) => Sdk.ShowMRec(unitId);
+        protected override void Hide(string unitId) => Sdk.HideMRec(unitId);
+        protected override void Destroy(string unitId) => Sdk.DestroyMRec(unitId);
         protected override AppLovinAdEvents Events(IAppLovinSdk sdk) => sdk.MRec;
-
-        protected override void Subscribe(AppLovinAdEvents e)
-        {
-            e.OnAdLoadedEvent += Loaded;
-            e.OnAdLoadFailedEvent += LoadFailed;
-        }
-
-        protected override void Unsubscribe(AppLovinAdEvents e)
-        {
-            e.OnAdLoadedEvent -= Loaded;
-            e.OnAdLoadFailedEvent -= LoadFailed;
-        }
-
-        private void Loaded(string unit, AppLovinAdInfo ad)
-        {
-            Debug.Log("(AdNetworks) Applovin: Banner Rect ad loaded from network => " + ad.networkName);
-            isAlreadyRequesting = false;
-            IsBannerLoaded = true;
-            HideBanner();
-        }
-
-        private void LoadFailed(string unit, AppLovinErrorInfo error)
-        {
-            Debug.Log("(AdNetworks) Applovin: Banner Rect ad failed to load => " + error.message);
-            isAlreadyRequesting = false;
-            IsBannerLoaded = false;
-        }
     }
 }

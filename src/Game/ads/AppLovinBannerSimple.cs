@@ -2,80 +2,25 @@ using MechShift.Platform.Sdks;
 
 namespace Vantor
 {
-    /// <summary>The AppLovin banner strip: the SDK keeps the banner by unit id; this keeps the flags.</summary>
-    public sealed class AppLovinBannerSimple : AppLovinFormat
+    /// <summary>The AppLovin banner strip, on an opaque black background.</summary>
+    public sealed class AppLovinBannerSimple : AppLovinBanner<AppLovinBannerPosition>
     {
-        public string bannerAdUnitID = "YOUR_ANDROID_AD_UNIT_ID";
-        public bool IsBannerLoaded;
-        public bool isAlreadyRequesting;
-        public AppLovinBannerPosition bannerPosition;
+        protected override string IdName => "BannerSimple";
+        protected override string RequestName => "simple banner";
+        protected override string NoticeName => "Banner Simple";
 
-        public override void Init(AdSettings adSettings)
+        public override void Init(AdSettings adSettings) =>
+            Init(adSettings, adSettings.bannerSimplePosition, adSettings.bannerSimpleApplovinIOSAdID, adSettings.bannerSimpleAmazonAdID, adSettings.bannerSimpleApplovinGoogleAdID);
+
+        protected override void Create(string unitId, AppLovinBannerPosition position)
         {
-            bannerPosition = adSettings.bannerSimplePosition;
-            bannerAdUnitID = Pick(adSettings, adSettings.bannerSimpleApplovinIOSAdID, adSettings.bannerSimpleAmazonAdID, adSettings.bannerSimpleApplovinGoogleAdID) ?? bannerAdUnitID;
-            isAlreadyRequesting = false;
-            IsBannerLoaded = false;
+            Sdk.CreateBanner(unitId, position);
+            Sdk.SetBannerBackgroundColor(unitId, Color.black);
         }
 
-        public override void RequestNewAd()
-        {
-            if (string.IsNullOrEmpty(bannerAdUnitID))
-            {
-                Debug.LogError("(AdNetworks) Applovin BannerSimple: ID is missing!");
-                return;
-            }
-            if (isAlreadyRequesting) return;
-            IsBannerLoaded = false;
-            Debug.Log("(AdNetworks) Applovin: requesting new simple banner!");
-            Sdk.CreateBanner(bannerAdUnitID, bannerPosition);
-            Sdk.SetBannerBackgroundColor(bannerAdUnitID, Color.black);
-            isAlreadyRequesting = true;
-        }
-
-        public void ShowBanner()
-        {
-            Debug.Log("(AdNetworks) Applovin: called for showing simple banner!");
-            Sdk.ShowBanner(bannerAdUnitID);
-        }
-
-        public void HideBanner()
-        {
-            if (!string.IsNullOrEmpty(bannerAdUnitID)) Sdk.HideBanner(bannerAdUnitID);
-        }
-
-        public void DestroyBannerAd()
-        {
-            if (!string.IsNullOrEmpty(bannerAdUnitID)) Sdk.DestroyBanner(bannerAdUnitID);
-        }
-
+        protected override void Show(string unitId) => Sdk.ShowBanner(unitId);
+        protected override void Hide(string unitId) => Sdk.HideBanner(unitId);
+        protected override void Destroy(string unitId) => Sdk.DestroyBanner(unitId);
         protected override AppLovinAdEvents Events(IAppLovinSdk sdk) => sdk.Banner;
-
-        protected override void Subscribe(AppLovinAdEvents e)
-        {
-            e.OnAdLoadedEvent += Loaded;
-            e.OnAdLoadFailedEvent += LoadFailed;
-        }
-
-        protected override void Unsubscribe(AppLovinAdEvents e)
-        {
-            e.OnAdLoadedEvent -= Loaded;
-            e.OnAdLoadFailedEvent -= LoadFailed;
-        }
-
-        private void Loaded(string unit, AppLovinAdInfo ad)
-        {
-            Debug.Log("(AdNetworks) Applovin: Banner Simple ad loaded from network => " + ad.networkName);
-            isAlreadyRequesting = false;
-            IsBannerLoaded = true;
-            HideBanner();
-        }
-
-        private void LoadFailed(string unit, AppLovinErrorInfo error)
-        {
-            Debug.Log("(AdNetworks) Applovin: Banner Simple ad failed to load => " + error.message);
-            isAlreadyRequesting = false;
-            IsBannerLoaded = false;
-        }
     }
 }
