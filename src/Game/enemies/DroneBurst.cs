@@ -71,10 +71,5 @@ public sealed class DroneBurst : Behaviour
         flashMaterial.emissionColor = c;
     }
 
-    private ParticleSystem Effect(string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(transform, false);
-        return go.AddComponent<ParticleSystem>();
-    }
+    private ParticleSystem Effect(string name) => Emitters.Under(transform, name);
 }

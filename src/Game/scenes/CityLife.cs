@@ -141,10 +141,7 @@ public static class CityLife
         flare.AddComponent<ActiveObject>().LookAt = crate;
 
         // The landing puff leaves the drop at once and clears itself away.
-        var puff = new GameObject("LandingPuff");
-        puff.transform.SetParent(drop.transform, false);
-        puff.transform.localPosition = new Vector3(0, 0.5f, 0);
-        var burst = puff.AddComponent<ParticleSystem>();
+        var burst = Emitters.Under(drop.transform, "LandingPuff", new Vector3(0, 0.5f, 0));
         burst.burstCount = 40;
         burst.startColor = Color.Hex("#e8e0d0");
         burst.endColor = Color.Hex("#e8e0d0").WithAlpha(0f);
@@ -152,8 +149,8 @@ public static class CityLife
         burst.startSize = 0.5f;
         burst.gravityModifier = 0.2f;
         burst.playOnAwake = true;
-        puff.AddComponent<ParentFree>();
-        puff.AddComponent<DestroyPartical>().Time = 3;
+        burst.gameObject.AddComponent<ParentFree>();
+        burst.gameObject.AddComponent<DestroyPartical>().Time = 3;
         drop.SetActive(false);
 
         var zone = new GameObject($"DropZone{i}");

@@ -71,10 +71,8 @@ public static class Pickups
 
     private static GameObject Effect(GameObject parent, Color color)
     {
-        var go = new GameObject("Effect");
-        go.transform.SetParent(parent.transform, false);
-        go.transform.localPosition = new Vector3(0, 1.2f, 0);
-        var ps = go.AddComponent<ParticleSystem>();
+        var ps = Emitters.Under(parent.transform, "Effect", new Vector3(0, 1.2f, 0));
+        var go = ps.gameObject;
         ps.startColor = color;
         ps.endColor = color.WithAlpha(0f);
         ps.burstCount = 30;

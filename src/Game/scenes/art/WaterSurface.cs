@@ -37,9 +37,7 @@ public static class WaterSurface
     /// <summary>The spray: one particle system under the water object, moved to each splash.</summary>
     public static WaterSplash Splash(GameObject water, float level)
     {
-        var go = new GameObject("Splash");
-        go.transform.SetParent(water.transform, false);
-        var ps = go.AddComponent<ParticleSystem>();
+        var ps = Emitters.Under(water.transform, "Splash");
         ps.spheres = true;
         ps.shape = ParticleShape.Hemisphere;
         ps.coneAngle = 22f;

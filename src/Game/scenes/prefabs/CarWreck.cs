@@ -100,10 +100,7 @@ public static class CarWreck
 
     private static void Effect(GameObject root, string name, Vector3 at, Action<ParticleSystem> tune)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(root.transform, false);
-        go.transform.localPosition = at;
-        var ps = go.AddComponent<ParticleSystem>();
+        var ps = Emitters.Under(root.transform, name, at);
         // Only the fire starts by itself; the keeper starts the rest when the wreck comes on.
         ps.playOnAwake = name == "Fire";
         tune(ps);

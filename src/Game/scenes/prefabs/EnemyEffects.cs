@@ -115,10 +115,7 @@ public static class EnemyEffects
 
     private static ParticleSystem Burst(Transform parent, string name, int count, float speed, float size, float life, Color from, Color to, bool spheres, float gravity)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(0, 1.2f, 0);
-        var ps = go.AddComponent<ParticleSystem>();
+        var ps = Emitters.Under(parent, name, new Vector3(0, 1.2f, 0));
         ps.burstCount = count;
         ps.startSpeed = speed;
         ps.startSize = size;

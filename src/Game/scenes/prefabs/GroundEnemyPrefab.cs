@@ -86,9 +86,7 @@ public static class GroundEnemyPrefab
             "SpawnBeam", holder.transform);
         beam.transform.localPosition = new Vector3(0, art.height * 0.75f, 0);
         beam.transform.localScale = new Vector3(1.6f, art.height * 0.75f, 1.6f);
-        var rise = new GameObject("SpawnSparks");
-        rise.transform.SetParent(holder.transform, false);
-        var ps = rise.AddComponent<ParticleSystem>();
+        var ps = Emitters.Under(holder.transform, "SpawnSparks");
         ps.shape = ParticleShape.Hemisphere;
         ps.coneAngle = 10f;
         ps.looping = true;
