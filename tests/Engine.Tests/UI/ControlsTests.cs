@@ -5,13 +5,6 @@ namespace MechShift.Engine.Tests.UI;
 
 public sealed class ControlsTests
 {
-    private static GameHost NewHost()
-    {
-        var host = new GameHost(new HostOptions { LogToConsole = false });
-        Screen.SetSize(1920, 1080);
-        return host;
-    }
-
     private static void Press(GameHost host, Vector2 at, bool down)
     {
         Input.device.mousePosition = at;
@@ -25,7 +18,7 @@ public sealed class ControlsTests
     [InlineData(SliderDirection.LeftToRight, 960, 2000, 1f)]
     public void Dragging_a_slider_sets_its_value_and_moves_its_fill(SliderDirection direction, float from, float to, float expected)
     {
-        using var host = NewHost();
+        using var host = UiHost.Create();
         var canvas = Ui.Canvas("C");
         var slider = Ui.Slider(canvas.transform, "Volume", Ui.Center, new Vector2(400, 40), Vector2.Zero);
         slider.direction = direction;
@@ -45,7 +38,7 @@ public sealed class ControlsTests
     [Fact]
     public void Slider_values_are_clamped_and_whole_numbers_round()
     {
-        using var host = NewHost();
+        using var host = UiHost.Create();
         var slider = Ui.Slider(Ui.Canvas("C").transform, "Level", Ui.Center, new Vector2(400, 40), Vector2.Zero, 1, 10, 3);
         slider.value = 42;
         Assert.Equal(10, slider.value);
@@ -58,7 +51,7 @@ public sealed class ControlsTests
     [Fact]
     public void A_toggle_flips_on_click_and_hides_its_check_mark()
     {
-        using var host = NewHost();
+        using var host = UiHost.Create();
         var canvas = Ui.Canvas("C");
         var box = Ui.Image(canvas.transform, "Sound", ImageShape.RoundedRect, Color.gray, Ui.Center, new Vector2(100, 100), Vector2.Zero);
         var toggle = box.gameObject.AddComponent<Toggle>();
@@ -92,7 +85,7 @@ public sealed class ControlsTests
     [Fact]
     public void A_drag_past_the_threshold_is_no_click_and_reports_begin_moves_and_end()
     {
-        using var host = NewHost();
+        using var host = UiHost.Create();
         var canvas = Ui.Canvas("C");
         var area = Ui.Image(canvas.transform, "Area", ImageShape.Rect, Color.clear, Ui.Center, new Vector2(800, 800), Vector2.Zero).gameObject.AddComponent<DragLog>();
         Press(host, new Vector2(900, 540), true);
@@ -111,7 +104,7 @@ public sealed class ControlsTests
     [Fact]
     public void Element_under_a_point_reports_the_top_most_target_and_passes_labels_through()
     {
-        using var host = NewHost();
+        using var host = UiHost.Create();
         var canvas = Ui.Canvas("C");
         var button = Ui.Button(canvas.transform, "Shop", "SHOP", Ui.Center, new Vector2(300, 100), Vector2.Zero);
         Assert.Same(button.gameObject, EventSystem.current.ElementAt(new Vector2(960, 540)));

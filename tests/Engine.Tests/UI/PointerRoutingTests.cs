@@ -5,23 +5,6 @@ namespace MechShift.Engine.Tests.UI;
 
 public sealed class PointerRoutingTests
 {
-    private static GameHost NewHost()
-    {
-        var host = new GameHost(new HostOptions { LogToConsole = false });
-        Screen.SetSize(1920, 1080);
-        return host;
-    }
-
-    private static void Tap(GameHost host, Vector2 at)
-    {
-        Input.device.mousePosition = at;
-        host.Step();
-        Input.device.SetMouseButton(0, true);
-        host.Step();
-        Input.device.SetMouseButton(0, false);
-        host.Step();
-    }
-
     private static Button MakeButton(Transform parent, string name, Vector2 position, List<string> log)
     {
         var b = Ui.Button(parent, name, name, Ui.Center, new Vector2(300, 120), position);
@@ -32,13 +15,13 @@ public sealed class PointerRoutingTests
     [Fact]
     public void The_later_sibling_on_top_takes_the_press()
     {
-        using var host = NewHost();
+        using var host = UiHost.Create();
         var log = new List<string>();
         var canvas = Ui.Canvas("HUD");
         MakeButton(canvas.transform, "Under", Vector2.Zero, log);
         MakeButton(canvas.transform, "Over", new Vector2(100, 0), log);
-        Tap(host, new Vector2(960 + 50, 540));
-        Tap(host, new Vector2(960 - 120, 540));
+        UiHost.Tap(host, new Vector2(960 + 50, 540));
+        UiHost.Tap(host, new Vector2(960 - 120, 540));
         Assert.Equal(new[] { "Over", "Under" }, log);
     }
 
@@ -51,7 +34,7 @@ public sealed class PointerRoutingTests
     [InlineData("group lets presses through", "Under")]
     public void A_switched_off_or_locked_button_takes_nothing(string how, string expected)
     {
-        using var host = NewHost();
+        using var host = UiHost.Create();
         var log = new List<string>();
         var canvas = Ui.Canvas("HUD");
         MakeButton(canvas.transform, "Under", Vector2.Zero, log);
@@ -68,31 +51,31 @@ public sealed class PointerRoutingTests
             case "group locked": over.gameObject.AddComponent<CanvasGroup>().interactable = false; break;
             case "group lets presses through": over.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false; break;
         }
-        Tap(host, new Vector2(960, 540));
+        UiHost.Tap(host, new Vector2(960, 540));
         Assert.Equal(expected, string.Join(",", log));
     }
 
     [Fact]
     public void A_higher_sorting_order_beats_hierarchy_order()
     {
-        using var host = NewHost();
+        using var host = UiHost.Create();
         var log = new List<string>();
         var top = Ui.Canvas("Popup", sortingOrder: 10);
         var bottom = Ui.Canvas("HUD", sortingOrder: 0); // made later, but below
         MakeButton(top.transform, "PopupButton", Vector2.Zero, log);
         MakeButton(bottom.transform, "HudButton", Vector2.Zero, log);
-        Tap(host, new Vector2(960, 540));
+        UiHost.Tap(host, new Vector2(960, 540));
         Assert.Equal(new[] { "PopupButton" }, log);
 
         top.sortingOrder = -1;
-        Tap(host, new Vector2(960, 540));
+        UiHost.Tap(host, new Vector2(960, 540));
         Assert.Equal(new[] { "PopupButton", "HudButton" }, log);
     }
 
     [Fact]
     public void Click_listeners_run_in_order_and_can_be_removed()
     {
-        using var host = NewHost();
+        using var host = UiHost.Create();
         var log = new List<string>();
         var canvas = Ui.Canvas("HUD");
         var b = Ui.Button(canvas.transform, "Play", "PLAY", Ui.Center, new Vector2(300, 120), Vector2.Zero);
@@ -100,17 +83,17 @@ public sealed class PointerRoutingTests
         b.onClick.AddListener(() => throw new InvalidOperationException("broken listener"));
         using var broken = LogExpect.Exception<InvalidOperationException>("broken listener");
         b.onClick.AddListener(() => log.Add("third"));
-        Tap(host, new Vector2(960, 540));
+        UiHost.Tap(host, new Vector2(960, 540));
         Assert.Equal(new[] { "first", "third" }, log);
         b.onClick.RemoveAllListeners();
-        Tap(host, new Vector2(960, 540));
+        UiHost.Tap(host, new Vector2(960, 540));
         Assert.Equal(2, log.Count);
     }
 
     [Fact]
     public void Release_outside_the_button_is_no_click()
     {
-        using var host = NewHost();
+        using var host = UiHost.Create();
         var log = new List<string>();
         var canvas = Ui.Canvas("HUD");
         MakeButton(canvas.transform, "Fire", Vector2.Zero, log);
@@ -138,7 +121,7 @@ public sealed class PointerRoutingTests
     [Fact]
     public void Touches_route_by_finger_and_a_transparent_area_still_takes_presses()
     {
-        using var host = NewHost();
+        using var host = UiHost.Create();
         var canvas = Ui.Canvas("HUD");
         var img = Ui.Image(canvas.transform, "TouchField", ImageShape.Rect, Color.clear, Ui.BottomLeft, new Vector2(960, 1080), Vector2.Zero);
         var area = img.gameObject.AddComponent<TouchArea>();
@@ -161,14 +144,14 @@ public sealed class PointerRoutingTests
     {
         IconShapes.Register("test-round-badge", (p, _) => Sdf.Circle(p, new Vector2(0.5f), 0.5f), round: true);
         IconShapes.Register("test-square-badge", (p, _) => Sdf.Box(p, new Vector2(0.5f), new Vector2(0.5f)));
-        using var host = NewHost();
+        using var host = UiHost.Create();
         var log = new List<string>();
         var canvas = Ui.Canvas("HUD");
         var b = Ui.Button(canvas.transform, "Round", null, Ui.Center, new Vector2(200, 200), Vector2.Zero, () => log.Add("hit"), new ImageShape(shape));
-        Tap(host, new Vector2(960 + 95, 540 + 95));
+        UiHost.Tap(host, new Vector2(960 + 95, 540 + 95));
         Assert.Equal(round ? Array.Empty<string>() : new[] { "hit" }, log);
         log.Clear();
-        Tap(host, new Vector2(960 + 60, 540 + 60));
+        UiHost.Tap(host, new Vector2(960 + 60, 540 + 60));
         Assert.Equal(new[] { "hit" }, log);
         Assert.Equal(b.gameObject, EventSystem.current.ElementAt(new Vector2(960, 540)));
     }
@@ -176,7 +159,7 @@ public sealed class PointerRoutingTests
     [Fact]
     public void Hover_and_press_tint_the_button()
     {
-        using var host = NewHost();
+        using var host = UiHost.Create();
         var canvas = Ui.Canvas("HUD");
         var b = Ui.Button(canvas.transform, "B", "B", Ui.Center, new Vector2(200, 200), Vector2.Zero);
         var img = b.GetComponent<Image>()!;
@@ -195,16 +178,16 @@ public sealed class PointerRoutingTests
     [Fact]
     public void A_camera_mode_canvas_takes_presses_only_while_its_camera_is_on()
     {
-        using var host = NewHost();
+        using var host = UiHost.Create();
         var log = new List<string>();
         var cam = new GameObject("RobotCamera").AddComponent<Camera>();
         var hud = Ui.Canvas("RobotCanvus");
         hud.renderMode = RenderMode.ScreenSpaceCamera;
         hud.worldCamera = cam;
         MakeButton(hud.transform, "Jump", Vector2.Zero, log);
-        Tap(host, new Vector2(960, 540));
+        UiHost.Tap(host, new Vector2(960, 540));
         cam.gameObject.SetActive(false);
-        Tap(host, new Vector2(960, 540));
+        UiHost.Tap(host, new Vector2(960, 540));
         Assert.Equal(new[] { "Jump" }, log);
     }
 }

@@ -10,23 +10,6 @@ namespace MechShift.Engine.Tests.UI;
 /// </summary>
 public sealed class UiChangeTests
 {
-    private static GameHost NewHost()
-    {
-        var host = new GameHost(new HostOptions { LogToConsole = false });
-        Screen.SetSize(1920, 1080);
-        return host;
-    }
-
-    private static void Tap(GameHost host, Vector2 at)
-    {
-        Input.device.mousePosition = at;
-        host.Step();
-        Input.device.SetMouseButton(0, true);
-        host.Step();
-        Input.device.SetMouseButton(0, false);
-        host.Step();
-    }
-
     public enum Change { Size, ParentSize, CoverSwitchedOff, CoverLetsPressesThrough, Moved, ShownAgain, CanvasOrder }
 
     /// <summary>A point 250 units right of the screen's middle, outside the button until the change puts it there (its right edge is 1060).</summary>
@@ -42,7 +25,7 @@ public sealed class UiChangeTests
     [InlineData(Change.CanvasOrder)]
     public void A_press_follows_a_change_made_after_the_UI_settled(Change change)
     {
-        using var host = NewHost();
+        using var host = UiHost.Create();
         var log = new List<string>();
         var canvas = Ui.Canvas("HUD");
         // The button sits inside a group 300 wide, anchored to the group's right edge.
@@ -62,9 +45,9 @@ public sealed class UiChangeTests
         };
 
         // Settled: presses at the point reach nothing, frame after frame.
-        Tap(host, point);
+        UiHost.Tap(host, point);
         host.Step(5);
-        Tap(host, point);
+        UiHost.Tap(host, point);
         Assert.Empty(log);
 
         switch (change)
@@ -77,7 +60,7 @@ public sealed class UiChangeTests
             case Change.ShownAgain: target.gameObject.SetActive(true); break;
             case Change.CanvasOrder: top.sortingOrder = -1; break;
         }
-        Tap(host, point);
+        UiHost.Tap(host, point);
 
         Assert.Equal(new[] { "Target" }, log);
     }
@@ -85,7 +68,7 @@ public sealed class UiChangeTests
     [Fact]
     public void A_new_window_size_moves_the_elements_with_their_anchors()
     {
-        using var host = NewHost();
+        using var host = UiHost.Create();
         var log = new List<string>();
         var canvas = Ui.Canvas("HUD");
         Ui.Button(canvas.transform, "Corner", "X", Ui.TopRight, new Vector2(200, 200), new Vector2(-100, -100)).onClick.AddListener(() => log.Add("Corner"));
@@ -93,7 +76,7 @@ public sealed class UiChangeTests
 
         Screen.SetSize(1280, 720);
         // The corner button, 200 wide 100 in from the corner at 1920x1080, is two thirds of that now.
-        Tap(host, new Vector2(1280 - 140, 720 - 140));
+        UiHost.Tap(host, new Vector2(1280 - 140, 720 - 140));
 
         Assert.Equal(new[] { "Corner" }, log);
     }
@@ -110,7 +93,7 @@ public sealed class UiChangeTests
     [Fact]
     public void Hover_follows_the_pointer_moving_and_the_UI_moving_under_a_still_pointer()
     {
-        using var host = NewHost();
+        using var host = UiHost.Create();
         var canvas = Ui.Canvas("HUD");
         var image = Ui.Image(canvas.transform, "Spot", ImageShape.Rect, Color.white, Ui.Center, new Vector2(200, 200), Vector2.Zero);
         var hover = image.gameObject.AddComponent<HoverLog>();
@@ -140,7 +123,7 @@ public sealed class UiChangeTests
     [Fact]
     public void A_still_UI_stays_laid_out_and_a_new_text_or_size_asks_for_a_layout()
     {
-        using var host = NewHost();
+        using var host = UiHost.Create();
         var canvas = Ui.Canvas("HUD");
         var label = Ui.Text(canvas.transform, "Score", "0", 40, Color.white, Ui.Center, new Vector2(300, 80), Vector2.Zero);
         host.Step(3);
