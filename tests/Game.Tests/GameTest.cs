@@ -47,15 +47,7 @@ internal sealed class GameTest : IDisposable
             ?? throw new Xunit.Sdk.XunitException($"nothing to click called '{label}'; visible: {string.Join(", ", UiScenarioCommands.VisibleClickables())}"));
 
     /// <summary>Clicks the middle of that element; whatever lies on top there gets the click.</summary>
-    public void Click(GameObject target)
-    {
-        Input.device.mousePosition = target.GetComponent<RectTransform>()!.GetScreenCenter();
-        host.Step();
-        Input.device.SetMouseButton(0, true);
-        host.Step();
-        Input.device.SetMouseButton(0, false);
-        host.Step();
-    }
+    public void Click(GameObject target) => Pointer.Click(host, target);
 
     public void Dispose()
     {
