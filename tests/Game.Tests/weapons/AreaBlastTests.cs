@@ -6,7 +6,7 @@ using MechShift.Platform.Kits;
 namespace MechShift.Game.Tests.weapons;
 
 /// <summary>The three special attacks and the area blast: the buttons' crosswise mapping, the delays, the "FireBall" guard and what the blast reaches.</summary>
-public class SpecialAttackTests
+public class AreaBlastTests
 {
     /// <summary>Hears the messages the blast sends to what it cannot otherwise hurt.</summary>
     private sealed class Breakable : Behaviour
