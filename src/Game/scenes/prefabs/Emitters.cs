@@ -9,4 +9,19 @@ public static class Emitters
         go.transform.localPosition = at;
         return go.AddComponent<ParticleSystem>();
     }
+
+    /// <summary>A one-shot burst under <paramref name="parent"/>: count, speed, size and life, fading from one colour to another.</summary>
+    public static ParticleSystem Burst(Transform parent, string name, Vector3 at, int count, float speed, float size, float life, Color from, Color to, bool spheres, float gravity)
+    {
+        var ps = Under(parent, name, at);
+        ps.burstCount = count;
+        ps.startSpeed = speed;
+        ps.startSize = size;
+        ps.startLifetime = life;
+        ps.startColor = from;
+        ps.endColor = to;
+        ps.spheres = spheres;
+        ps.gravityModifier = gravity;
+        return ps;
+    }
 }

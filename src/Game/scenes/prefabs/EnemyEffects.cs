@@ -114,16 +114,5 @@ public static class EnemyEffects
     }
 
     private static ParticleSystem Burst(Transform parent, string name, int count, float speed, float size, float life, Color from, Color to, bool spheres, float gravity)
-    {
-        var ps = Emitters.Under(parent, name, new Vector3(0, 1.2f, 0));
-        ps.burstCount = count;
-        ps.startSpeed = speed;
-        ps.startSize = size;
-        ps.startLifetime = life;
-        ps.startColor = from;
-        ps.endColor = to;
-        ps.spheres = spheres;
-        ps.gravityModifier = gravity;
-        return ps;
-    }
+        => Emitters.Burst(parent, name, new Vector3(0, 1.2f, 0), count, speed, size, life, from, to, spheres, gravity);
 }

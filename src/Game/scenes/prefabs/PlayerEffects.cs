@@ -93,21 +93,7 @@ public static class PlayerEffects
     }
 
     private static ParticleSystem Burst(Transform parent, string name, int count, float speed, float size, float life, Color from, Color to, bool spheres, float gravity)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(0, 0.6f, 0);
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.burstCount = count;
-        ps.startSpeed = speed;
-        ps.startSize = size;
-        ps.startLifetime = life;
-        ps.startColor = from;
-        ps.endColor = to;
-        ps.spheres = spheres;
-        ps.gravityModifier = gravity;
-        return ps;
-    }
+        => Emitters.Burst(parent, name, new Vector3(0, 0.6f, 0), count, speed, size, life, from, to, spheres, gravity);
 
     /// <summary>The beam's line: a wide magenta band with a white core whose texture runs along it.</summary>
     public static readonly Prefab BeamLine = new("BeamLine", go =>
