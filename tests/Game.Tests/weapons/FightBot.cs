@@ -58,6 +58,8 @@ internal static class FightBot
                     Heal();
                     t.host.Step();
                     if (OnTarget(target)) return true;
+                    // Something else (a wreck going up beside it) can finish the target off mid-sweep.
+                    if (!target.gameObject.activeInHierarchy) return false;
                 }
                 up = !up;
             }
@@ -101,7 +103,7 @@ internal static class FightBot
             // A post or a wall beside the robot crowds the view: step round the target to a clear spot.
             var aimed = false;
             // Spots on open ground only, nearer in turn: a spot behind a building's corner never sees the target.
-            for (var side = 0; side < 24 && !aimed; side++)
+            for (var side = 0; side < 24 && !aimed && enemy.Health > 0f; side++)
             {
                 var distance = side < 6 ? 12f : side < 12 ? 8f : side < 18 ? 5f : 16f;
                 var turn = side * 60f + (side >= 12 ? 30f : 0f);
@@ -109,7 +111,7 @@ internal static class FightBot
                 StandOff(t, enemy.transform, distance, turn);
                 aimed = Aim(t, body);
             }
-            Assert.True(aimed, $"no view puts the crosshair on {enemy.name} at {enemy.transform.position}, robot at {Play.Player.transform.position}: {Seen()}");
+            Assert.True(aimed || enemy.Health <= 0f, $"no view puts the crosshair on {enemy.name} at {enemy.transform.position}, robot at {Play.Player.transform.position}: {Seen()}");
         }
         Input.device.SetKey(key, false);
         t.host.Step();

@@ -8,7 +8,7 @@ namespace MechShift.Game.Tests.weapons;
 /// <summary>Fights in the real city, with the player's own keys: level 1 won with the gun, a kill with the beam, a street cleared by a special.</summary>
 public class FightTests
 {
-    [Fact(Skip = "Order-dependent: after some earlier tests in the same run the crosshair ray passes a freshly revealed robot; passes alone. Kept to be fixed, not dropped.")]
+    [Fact]
     public void Level_1_is_won_with_the_gun_held_on_each_robot_in_turn()
     {
         using var t = Play.Open(GameModes.Levels, level: 0);
