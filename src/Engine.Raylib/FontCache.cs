@@ -14,6 +14,7 @@ internal sealed class FontCache : IDisposable
     private const int MaxSize = 300;
     private static readonly int[] Codepoints = BuildCodepoints();
     private readonly Dictionary<(bool bold, int size), (Font font, int lastUse)> fonts = new();
+    private readonly List<(bool bold, int size)> stale = new();
     private int frame;
     private int loadsThisFrame;
 
@@ -73,13 +74,16 @@ internal sealed class FontCache : IDisposable
     {
         frame++;
         loadsThisFrame = 0;
-        if (fonts.Count < 48) return;
-        foreach (var (key, (font, last)) in fonts.ToArray())
+        // Looked over now and then, into a kept list: a copy of the table every frame would be garbage.
+        if (fonts.Count < 48 || frame % 60 != 0) return;
+        foreach (var (key, (_, last)) in fonts)
+            if (frame - last >= 300 && key.size != MeasureSize) stale.Add(key);
+        foreach (var key in stale)
         {
-            if (frame - last < 300 || key.size == MeasureSize) continue;
-            RL.UnloadFont(font);
+            RL.UnloadFont(fonts[key].font);
             fonts.Remove(key);
         }
+        stale.Clear();
     }
 
     /// <summary>Width in pixels of a single line at a pixel size.</summary>

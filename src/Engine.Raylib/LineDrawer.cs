@@ -10,9 +10,11 @@ internal static class LineDrawer
 {
     public static void Draw(LineRenderer line, Vector3 eye, TextureCache textures, RTexture white)
     {
-        var pts = line.WorldPositions();
-        if (line.loop && pts.Length > 2) pts = pts.Append(pts[0]).ToArray();
-        if (pts.Length < 2) return;
+        // Point by point, the loop closing back on the first: a beam is drawn every frame, so no copies.
+        var count = line.positionCount;
+        if (line.loop && count > 2) count++;
+        if (count < 2) return;
+        Vector3 Point(int i) => line.WorldPosition(i % line.positionCount);
         var m = line.sharedMaterial;
         var tex = m?.mainTexture is { } t ? textures.Get(t) : white;
         var glow = m is not null && (m.emissionColor.r + m.emissionColor.g + m.emissionColor.b) > 0f;
@@ -22,7 +24,7 @@ internal static class LineDrawer
         var scale = m?.mainTextureScale ?? Vector2.One;
         var offset = m?.mainTextureOffset ?? Vector2.Zero;
         var total = 0f;
-        for (var i = 1; i < pts.Length; i++) total += Vector3.Distance(pts[i - 1], pts[i]);
+        for (var i = 1; i < count; i++) total += Vector3.Distance(Point(i - 1), Point(i));
         if (total <= 0f) return;
 
         Rlgl.DrawRenderBatchActive();
@@ -30,10 +32,10 @@ internal static class LineDrawer
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         var run = 0f;
-        for (var i = 1; i < pts.Length; i++)
+        for (var i = 1; i < count; i++)
         {
-            var a = pts[i - 1];
-            var b = pts[i];
+            var a = Point(i - 1);
+            var b = Point(i);
             var seg = b - a;
             var len = seg.Length();
             if (len < 1e-5f) continue;

@@ -83,8 +83,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         if (Renderer.staticVersion != batchVersion) RebuildBatches();
         visibleBatches.Clear();
-        foreach (var b in statics.batches)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var batches = statics.batches;
+        for (var bi = 0; bi < batches.Count; bi++)
         {
+            var b = batches[bi];
             if ((b.layerBit & cam.cullingMask) == 0 || !frustum.Intersects(b.bounds)) { culled += b.sourceCount; continue; }
             var d = Vector3.DistanceSquared(ClosestPoint(b.bounds, pos), pos);
             // A far copy starts where its near copy's test stops, on bounds no bigger: no gap between them.
@@ -290,8 +293,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Begin(DrawMode.Quads);
         var share = Math.Clamp(QualitySettings.particleShare, 0f, 1f);
         var count = 0;
-        foreach (var p in ps.particles)
+        var particles = ps.particles;
+        for (var i = 0; i < particles.Count; i++)
         {
+            var p = particles[i];
             // Every n-th particle stays at a lower share, so a burst still fills its whole shape.
             if (share < 1f && (int)(++count * share) == (int)((count - 1) * share)) continue;
             var c = RlConvert.ToRl(p.position);

@@ -18,6 +18,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly ConditionalWeakTable<Texture2D, Entry> table = new();
     private readonly List<(WeakReference<Texture2D> source, Entry entry)> owned = new();
     private readonly Dictionary<(ImageShape, int, int, int, int), (RTexture tex, int lastUse)> masks = new();
+    private readonly List<(ImageShape, int, int, int, int)> stale = new();
     private int frame;
     private int pixelsMadeThisFrame;
     private int iconVersion = -1;
@@ -125,13 +126,16 @@ internal sealed unsafe class TextureCache : IDisposable
                 return true;
             });
         }
-        if (masks.Count < 300) return;
-        foreach (var (key, (tex, last)) in masks.ToArray())
+        // Looked over now and then, into a kept list: a copy of the table every frame would be garbage.
+        if (masks.Count < 300 || frame % 60 != 0) return;
+        foreach (var (key, (_, last)) in masks)
+            if (frame - last >= 120) stale.Add(key);
+        foreach (var key in stale)
         {
-            if (frame - last < 120) continue;
-            RL.UnloadTexture(tex);
+            RL.UnloadTexture(masks[key].tex);
             masks.Remove(key);
         }
+        stale.Clear();
     }
 
     private static RTexture Load(byte[] rgba, int w, int h, bool mipmaps)

@@ -96,6 +96,28 @@ public sealed class WindowSmokeTests
     }
 
     [Fact]
+    public void Drawing_a_warmed_up_scene_makes_no_garbage()
+    {
+        // Sky, sun, merged statics, moving meshes, a beam, sparks, straight and radial fills, icons
+        // and texts: every kind of thing a frame draws. Garbage made per drawn frame becomes pauses.
+        using var host = new GameHost(new HostOptions { LogToConsole = false, Headless = false });
+        using var window = DesktopWindow.Open(1280, 720, "MechShift garbage", vsync: false, resizable: false);
+        TestScenes.Demo();
+        long made = 0;
+        var counting = false;
+        host.OnDraw(() =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            window.Draw();
+            if (counting) made += GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        host.Step(10);
+        counting = true;
+        host.Step(30);
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
     public void A_large_panel_drawn_with_small_ones_keeps_its_own_corner_radius()
     {
         using var host = new GameHost(new HostOptions { LogToConsole = false, Headless = false });

@@ -152,7 +152,7 @@ public sealed class Camera : Behaviour
         var up = Vector3.Transform(Vector3.UnitY, rot);
         var t = TanHalf;
         var tx = t * aspect;
-        var planes = new Plane[6];
+        Span<Plane> planes = stackalloc Plane[6];
         planes[0] = Frustum.Through(pos + fwd * nearClipPlane, fwd);
         planes[1] = Frustum.Through(pos + fwd * farClipPlane, -fwd);
         planes[2] = Frustum.Through(pos, Vector3.Normalize(right + fwd * tx));

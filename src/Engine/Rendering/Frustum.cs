@@ -1,22 +1,36 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace MechShift.Engine;
 
 /// <summary>Planes facing inward; a box is visible unless it lies wholly behind one of them.</summary>
 public readonly struct Frustum
 {
-    private readonly Plane[] planes;
+    /// <summary>The six planes held in the value itself: a frustum is made for every drawn frame.</summary>
+    [InlineArray(6)]
+    private struct Six
+    {
+        private Plane first;
+    }
 
-    public Frustum(Plane[] planes) => this.planes = planes;
+    private readonly Six planes;
+    private readonly int count;
+
+    public Frustum(ReadOnlySpan<Plane> planes)
+    {
+        if (planes.Length > 6) throw new ArgumentException("a frustum has at most six planes", nameof(planes));
+        for (var i = 0; i < planes.Length; i++) this.planes[i] = planes[i];
+        count = planes.Length;
+    }
 
     /// <summary>A plane through a point with a unit normal (System.Numerics: dot(n, p) + d = 0).</summary>
     public static Plane Through(Vector3 point, Vector3 normal) => new(normal, -Vector3.Dot(normal, point));
 
     public bool Intersects(Bounds b)
     {
-        if (planes is null) return true;
-        foreach (var p in planes)
+        for (var i = 0; i < count; i++)
         {
+            var p = planes[i];
             // The box corner farthest along the normal: if even it is behind, the box is outside.
             var far = new Vector3(
                 p.Normal.X >= 0 ? b.max.X : b.min.X,

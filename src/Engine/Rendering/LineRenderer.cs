@@ -53,7 +53,10 @@ public sealed class LineRenderer : Renderer
 
     public void SetPositions(Vector3[] positions) => points = (Vector3[])positions.Clone();
 
-    /// <summary>The points in world space.</summary>
+    /// <summary>Point <paramref name="index"/> in world space (the point itself with world-space points).</summary>
+    public Vector3 WorldPosition(int index) => useWorldSpace ? points[index] : transform.TransformPoint(points[index]);
+
+    /// <summary>The points in world space, as a new array.</summary>
     public Vector3[] WorldPositions()
     {
         if (useWorldSpace) return (Vector3[])points.Clone();
@@ -66,10 +69,10 @@ public sealed class LineRenderer : Renderer
     {
         get
         {
-            var w = WorldPositions();
-            if (w.Length == 0) return new Bounds(transform.position, Vector3.Zero);
-            var b = new Bounds(w[0], Vector3.Zero);
-            foreach (var p in w) b = b.Encapsulate(p);
+            // Asked for every drawn frame: point by point rather than through a copy.
+            if (points.Length == 0) return new Bounds(transform.position, Vector3.Zero);
+            var b = new Bounds(WorldPosition(0), Vector3.Zero);
+            for (var i = 1; i < points.Length; i++) b = b.Encapsulate(WorldPosition(i));
             var pad = Math.Max(startWidth, endWidth) * widthMultiplier;
             return new Bounds(b.center, b.extents + new Vector3(pad));
         }

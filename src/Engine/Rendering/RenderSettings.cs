@@ -63,8 +63,10 @@ public static class RenderSettings
     public static Light? ActiveSun()
     {
         if (sun is { isActiveAndEnabled: true } s) return s;
-        foreach (var l in Light.all)
-            if (l.type == LightType.Directional && l.isActiveAndEnabled) return l;
+        // Indexed: a foreach over the read-only list would box its enumerator every drawn frame.
+        var lights = Light.all;
+        for (var i = 0; i < lights.Count; i++)
+            if (lights[i] is { type: LightType.Directional, isActiveAndEnabled: true } l) return l;
         return null;
     }
 }

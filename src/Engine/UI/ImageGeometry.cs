@@ -25,10 +25,13 @@ public static class ImageGeometry
         return (local - box.min) / box.size;
     }
 
-    /// <summary>The visible polygon in unit coordinates of the drawn box, convex or star-shaped around its first point.</summary>
+    /// <summary>
+    /// The visible polygon in unit coordinates of the drawn box, convex or star-shaped around its first point.
+    /// A straight fill comes back in a buffer the next call reuses: read it before asking again.
+    /// </summary>
     public static IReadOnlyList<Vector2> FillPolygon(Image image)
     {
-        if (image.type != ImageType.Filled) return Quad(0, 0, 1, 1);
+        if (image.type != ImageType.Filled) return Whole;
         var f = image.fillAmount;
         if (f <= 0f) return Array.Empty<Vector2>();
         return image.fillMethod switch
@@ -39,13 +42,29 @@ public static class ImageGeometry
         };
     }
 
-    private static Vector2[] Quad(float x0, float y0, float x1, float y1) =>
-        new[] { new Vector2(x0, y0), new Vector2(x0, y1), new Vector2(x1, y1), new Vector2(x1, y0) };
+    // Every image is drawn every frame: the whole quad is shared and a partial one reuses a buffer.
+    private static readonly IReadOnlyList<Vector2> Whole = Array.AsReadOnly(new[] { new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0) });
+
+    [ThreadStatic] private static Vector2[]? quad;
+
+    private static IReadOnlyList<Vector2> Quad(float x0, float y0, float x1, float y1)
+    {
+        if (x0 <= 0f && y0 <= 0f && x1 >= 1f && y1 >= 1f) return Whole;
+        var q = quad ??= new Vector2[4];
+        q[0] = new Vector2(x0, y0);
+        q[1] = new Vector2(x0, y1);
+        q[2] = new Vector2(x1, y1);
+        q[3] = new Vector2(x1, y0);
+        return q;
+    }
+
+    // One buffer per corner count: two radial fills in a frame need not share one size.
+    [ThreadStatic] private static Vector2[]?[]? fans;
 
     /// <summary>A fan from the centre: the start edge, every corner the sweep passes, and the end edge.</summary>
-    private static Vector2[] Radial(float fill, int origin, bool clockwise)
+    private static IReadOnlyList<Vector2> Radial(float fill, int origin, bool clockwise)
     {
-        if (fill >= 1f) return Quad(0, 0, 1, 1);
+        if (fill >= 1f) return Whole;
         var start = origin switch
         {
             FillOrigin.RadialRight => 0f,
@@ -55,17 +74,32 @@ public static class ImageGeometry
         };
         var sweep = fill * 360f;
         var dir = clockwise ? -1f : 1f;
-        var corners = new List<(float rel, Vector2 p)>();
-        foreach (var corner in new[] { 45f, 135f, 225f, 315f })
+        // The corners the sweep passes, in the order it passes them (at most four).
+        Span<float> rels = stackalloc float[4];
+        Span<float> corners = stackalloc float[4];
+        var n = 0;
+        for (var k = 0; k < 4; k++)
         {
+            var corner = 45f + k * 90f;
             var rel = Mathf.Repeat((corner - start) * dir, 360f);
-            if (rel > 0f && rel < sweep) corners.Add((rel, OnSquare(corner)));
+            if (!(rel > 0f && rel < sweep)) continue;
+            var at = n++;
+            while (at > 0 && rels[at - 1] > rel)
+            {
+                rels[at] = rels[at - 1];
+                corners[at] = corners[at - 1];
+                at--;
+            }
+            rels[at] = rel;
+            corners[at] = corner;
         }
-        corners.Sort((a, b) => a.rel.CompareTo(b.rel));
-        var points = new List<Vector2> { new(0.5f, 0.5f), OnSquare(start) };
-        points.AddRange(corners.Select(c => c.p));
-        points.Add(OnSquare(start + sweep * dir));
-        return points.ToArray();
+        fans ??= new Vector2[]?[5];
+        var points = fans[n] ??= new Vector2[n + 3];
+        points[0] = new Vector2(0.5f, 0.5f);
+        points[1] = OnSquare(start);
+        for (var i = 0; i < n; i++) points[2 + i] = OnSquare(corners[i]);
+        points[n + 2] = OnSquare(start + sweep * dir);
+        return points;
     }
 
     private static Vector2 OnSquare(float degrees)
