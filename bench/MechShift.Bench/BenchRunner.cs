@@ -34,7 +34,7 @@ public static class BenchRunner
 #if DEBUG
         Console.Error.WriteLine("warning: a Debug build; measure with -c Release");
 #endif
-        Console.WriteLine($"load average: {LoadAverage()}; tiered PGO: {(Environment.GetEnvironmentVariable("DOTNET_TieredPGO") == "0" ? "off" : "on")}; {Environment.ProcessorCount} cores");
+        Console.WriteLine($"load average: {LoadAverage()}; tiered compilation: {(Tiered() ? "on" : "off, as the game runs")}; {Environment.ProcessorCount} cores");
         var m = run();
         Console.WriteLine($"load average after: {LoadAverage()}");
         Console.WriteLine($"samples: {m.Samples.Count}");
@@ -45,6 +45,14 @@ public static class BenchRunner
     }
 
     /// <summary>The machine's 1, 5 and 15 minute load averages, so figures taken on a busy machine show it.</summary>
+    /// <summary>Whether this process compiles in tiers (the runtime's default) or each method once, fully optimised, as the game runs.</summary>
+    public static bool Tiered()
+    {
+        var asked = Environment.GetEnvironmentVariable("DOTNET_TieredCompilation");
+        if (asked is "0" or "1") return asked == "1";
+        return !AppContext.TryGetSwitch("System.Runtime.TieredCompilation", out var on) || on;
+    }
+
     public static string LoadAverage()
     {
         try

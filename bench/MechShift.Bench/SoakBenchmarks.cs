@@ -26,7 +26,7 @@ public sealed class SoakBenchmarks : IBenchmarkSet
         var minutes = args.Length > 0 && double.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var m) ? m : 30;
         var seed = args.Length > 1 && int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 1;
         if (!(minutes > 0 && minutes <= 24 * 60)) return ("soak: MINUTES is a number of minutes, more than 0 and at most a day", false);
-        if (Environment.GetEnvironmentVariable(TieredCompilation) != "0") return InChild(args);
+        if (BenchRunner.Tiered()) return InChild(args);
 #if DEBUG
         Console.Error.WriteLine("warning: a Debug build; measure with -c Release");
 #endif

@@ -53,6 +53,7 @@ if (options.Script is not null)
 }
 
 GameSetup.Configure();
+if (!options.Headless) StartUp.WarmUpCode();
 using var host = new GameHost(new HostOptions
 {
     Headless = options.Headless,
