@@ -24,6 +24,7 @@ public sealed class FightBenchmarks : IBenchmarkSet
     private static GameHost Open(int mode, int level, bool window, out MechShift.Engine.Raylib.DesktopWindow? screen)
     {
         GameSetup.Configure();
+        if (window) GameplayBenchmarks.WarmUpAsTheGameDoes();
         var host = new GameHost(new HostOptions { LogToConsole = false, Headless = !window, Seed = 3 });
         screen = window ? OpenWindow(host) : null;
         host.Boot();
