@@ -13,6 +13,8 @@ public static class CityLife
     private static readonly Material signFace = new(Color.Hex("#1d6fd8"), "sign") { emissionColor = Color.Hex("#0b3a7a") };
     private static readonly Material signEdge = new(Color.Hex("#ffc531"), "sign edge") { emissionColor = Color.Hex("#8a5a00") };
     private static readonly Material zoneGlow = new(Color.Hex("#3ddcff"), "drop zone") { emissionColor = Color.Hex("#1a8aa8"), unlit = true };
+    private static readonly Material zonePad = new(Color.Hex("#3ddcff").WithAlpha(0.28f), "drop zone pad") { unlit = true, transparent = true };
+    private static readonly Material zoneBeam = new(Color.Hex("#7fe9ff").WithAlpha(0.16f), "drop zone beam") { unlit = true, transparent = true, doubleSided = true };
     private static readonly Material crateWood = new(Color.Hex("#a8793f"), "drop crate");
     private static readonly Material flareRed = new(Color.Hex("#ff3b2f"), "flare") { emissionColor = Color.Hex("#c01a10"), unlit = true };
 
@@ -159,7 +161,26 @@ public static class CityLife
         var box = zone.AddComponent<BoxCollider>();
         box.size = size;
         box.isTrigger = true;
-        CarArt.Part(zone.transform, "Marker", PrimitiveType.Cylinder, zoneGlow, new Vector3(0, -1.47f, 0), new Vector3(2.4f, 0.02f, 2.4f));
+        // A landing pad that reads from down the street: a see-through disc inside a turning ring of
+        // lit marks, under a faint column of light.
+        var marker = new GameObject("Marker");
+        marker.transform.SetParent(zone.transform, false);
+        marker.transform.localPosition = new Vector3(0, -1.47f, 0);
+        CarArt.Part(marker.transform, "Pad", PrimitiveType.Cylinder, zonePad, Vector3.Zero, new Vector3(2.4f, 0.02f, 2.4f));
+        CarArt.Part(marker.transform, "Beam", PrimitiveType.Cylinder, zoneBeam, new Vector3(0, 2.5f, 0), new Vector3(1.1f, 2.5f, 1.1f));
+        var ring = new GameObject("Ring");
+        ring.transform.SetParent(marker.transform, false);
+        for (var k = 0; k < 10; k++)
+        {
+            var a = k * MathF.Tau / 10f;
+            CarArt.Part(ring.transform, "Mark", PrimitiveType.Cube, zoneGlow, new Vector3(MathF.Sin(a) * 1.35f, 0.02f, MathF.Cos(a) * 1.35f),
+                new Vector3(0.5f, 0.04f, 0.16f), Quat.Euler(0, a * Mathf.Rad2Deg + 90f, 0));
+        }
+        var turn = ring.AddComponent<RotateObject>();
+        turn.rotationAngle = new Vector3(0, 40f, 0);
+        turn.speed = 1f;
+        // Light, not things: nothing of it throws a shadow.
+        foreach (var part in marker.GetComponentsInChildren<MeshRenderer>()) part.castShadows = false;
         zone.AddComponent<TriggerActivateObject>().ActivateObject = drop;
     }
 }
