@@ -42,6 +42,24 @@ public sealed class UIManager : SceneSingleton<UIManager>
     {
         base.Awake();
         Ads.ShowBannerRect(false);
+        Vantor.AdNetworks.OnRewardGiven += RewardPaid;
+    }
+
+    protected override void OnDestroy()
+    {
+        Vantor.AdNetworks.OnRewardGiven -= RewardPaid;
+        base.OnDestroy();
+    }
+
+    /// <summary>
+    /// An ad watched from the failure or time-up panel pays while the panel is up: its coin line
+    /// shows the new balance at once, as the win panel later will.
+    /// </summary>
+    private void RewardPaid()
+    {
+        CoinGemUpdate();
+        if (CoinL is not null && LevelFail?.activeSelf == true) CoinL.text = Number(Coins);
+        if (CoinW is not null && CompletePanal?.activeSelf == true) CoinW.text = Number(Coins);
     }
 
     protected override void Start()
