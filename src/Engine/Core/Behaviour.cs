@@ -134,7 +134,9 @@ public abstract class Behaviour : Component
         if (!started) Runtime.QueueStart(this);
         NoteUiSwitch();
         OnEnabledInternal();
-        Guard(OnEnable);
+        // Called straight, like the frame moments: pooled rounds and effects switch on and off all the time.
+        try { OnEnable(); }
+        catch (Exception e) { Debug.LogException(e); }
     }
 
     internal void DisableIfNeeded()
@@ -142,7 +144,8 @@ public abstract class Behaviour : Component
         if (!enabledCalled) return;
         enabledCalled = false;
         NoteUiSwitch();
-        Guard(OnDisable);
+        try { OnDisable(); }
+        catch (Exception e) { Debug.LogException(e); }
         OnDisabledInternal();
     }
 

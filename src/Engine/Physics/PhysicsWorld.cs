@@ -126,16 +126,22 @@ internal static class PhysicsWorld
         rb.ApplySettings();
     }
 
+    private static readonly List<Collider> detached = new();
+
     internal static void DetachRigidbody(Rigidbody rb)
     {
         if (rb.body is not { } body) return;
-        var colliders = body.shapes.Select(s => s.collider).ToArray();
+        // Into a kept list: a pooled round's body comes and goes with every shot.
+        var colliders = detached;
+        colliders.Clear();
+        foreach (var shape in body.shapes) colliders.Add(shape.collider);
         foreach (var c in colliders) Remove(c);
         RemoveBody(body);
         rb.body = null;
         // Colliders that stay switched on fall back to being static, or join a rigid body further up.
         foreach (var c in colliders)
             if (c.isActiveAndEnabled) Add(c);
+        colliders.Clear();
     }
 
     private static Rigidbody? OwnerRigidbody(Collider c)
@@ -148,6 +154,10 @@ internal static class PhysicsWorld
         return null;
     }
 
+    // Made once: a method group handed over is a new delegate each time, and pooled rounds make bodies all the time.
+    private static readonly Action<Arbiter> onBegin = ContactTracker.OnBegin;
+    private static readonly Action<Arbiter> onEnd = ContactTracker.OnEnd;
+
     private static PhysicsBody CreateBody(Transform t, MotionType type)
     {
         var jb = World.CreateRigidBody();
@@ -158,8 +168,8 @@ internal static class PhysicsWorld
         if (type == MotionType.Static) t.MarkFeedsStaticBody();
         var body = new PhysicsBody(jb, t) { stamp = t.HierarchyStamp() };
         jb.Tag = body;
-        jb.BeginCollide += ContactTracker.OnBegin;
-        jb.EndCollide += ContactTracker.OnEnd;
+        jb.BeginCollide += onBegin;
+        jb.EndCollide += onEnd;
         bodies.Add(body);
         return body;
     }

@@ -110,4 +110,29 @@ public class FrameGarbageTests
             if (spawned is null) spawned = new GameObject("Spawned").AddComponent<Ticker>();
         }
     }
+
+    [Fact]
+    public void Switching_pooled_effects_and_their_behaviours_off_and_on_makes_no_garbage()
+    {
+        // Sparks, flashes and blasts come from pools: every shot switches some off and others on.
+        using var host = TestHost.Create();
+        var flash = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, new Material(Color.white, "flash"), "Flash");
+        flash.AddComponent<Ticker>();
+        var sparks = new GameObject("Sparks");
+        sparks.AddComponent<ParticleSystem>();
+        sparks.AddComponent<Ticker>();
+        host.Step(2);
+        foreach (var go in new[] { flash, sparks })
+        {
+            go.SetActive(false);
+            go.SetActive(true);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 20; i++)
+            {
+                go.SetActive(false);
+                go.SetActive(true);
+            }
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
 }
