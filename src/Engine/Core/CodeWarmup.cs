@@ -56,13 +56,17 @@ public static class CodeWarmup
             {
                 // Open generic code is compiled per instantiation, so there is nothing to prepare here.
                 if (type.ContainsGenericParameters) continue;
-                foreach (var method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
+                MethodBase[] methods;
+                // A type whose members cannot be listed (a missing optional dependency) is left to compile on first call.
+                try { methods = type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)).ToArray(); }
+                catch (Exception) { continue; }
+                foreach (var method in methods)
                 {
                     if (method.IsAbstract || method.ContainsGenericParameters) continue;
                     if ((method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0) continue;
-                    if (method.GetMethodBody() is null) continue;
                     try
                     {
+                        if (method.GetMethodBody() is null) continue;
                         RuntimeHelpers.PrepareMethod(method.MethodHandle);
                         prepared++;
                     }
