@@ -87,11 +87,13 @@ public static class GameplayHud
     /// <summary>The current gun's icon over the GUN button: bullets, missiles or the laser, one at a time.</summary>
     private static void WeaponIcons(UIManager ui, Transform controls)
     {
-        var slot = UiKit.Element(controls, "WeaponIcon", UiKit.BottomRight, new Vector2(96, 96), new Vector2(-90, 505));
+        // Between the spaceship button above and the GUN button below, clear of both.
+        var slot = UiKit.Element(controls, "WeaponIcon", UiKit.BottomRight, new Vector2(78, 78), new Vector2(-90, 499));
         UiKit.Paint(slot, Color.Hex("#0a1020cc"), ImageShape.Circle).raycastTarget = false;
-        ui.bulletIcon = UiKit.Icon(slot.transform, "bulletIcon", GameIcons.Gun, UiKit.Center, new Vector2(64, 64), Vector2.Zero, PlayerWeapons.BulletGlow).gameObject;
-        ui.missleIcon = UiKit.Icon(slot.transform, "missleIcon", GameIcons.Missile, UiKit.Center, new Vector2(64, 64), Vector2.Zero, PlayerWeapons.MissileFlame).gameObject;
-        ui.laserIcon = UiKit.Icon(slot.transform, "laserIcon", GameIcons.Laser, UiKit.Center, new Vector2(64, 64), Vector2.Zero, PlayerWeapons.BeamGlow).gameObject;
+        ui.bulletIcon = UiKit.Icon(slot.transform, "bulletIcon", GameIcons.Gun, UiKit.Center, new Vector2(52, 52), Vector2.Zero, PlayerWeapons.BulletGlow).gameObject;
+        ui.missleIcon = UiKit.Icon(slot.transform, "missleIcon", GameIcons.Missile, UiKit.Center, new Vector2(52, 52), Vector2.Zero, PlayerWeapons.MissileFlame).gameObject;
+        ui.laserIcon = UiKit.Icon(slot.transform, "laserIcon", GameIcons.Laser, UiKit.Center, new Vector2(52, 52), Vector2.Zero, PlayerWeapons.BeamGlow).gameObject;
+        controls.gameObject.AddComponent<RobotFormOnly>().shown = slot;
         ui.missleIcon.SetActive(false);
         ui.laserIcon.SetActive(false);
     }

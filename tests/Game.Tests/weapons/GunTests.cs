@@ -43,6 +43,21 @@ public class GunTests
     }
 
     [Fact]
+    public void The_gun_icon_shows_only_with_the_robots_own_controls()
+    {
+        using var t = Level();
+        var icon = GameTest.Find("WeaponIcon");
+        Assert.True(icon.activeInHierarchy);
+        Play.Click(t, "rtcBtn");
+        Assert.True(t.host.StepUntil(() => GameTest.Active("CarToRobotBtn"), 5f), "the car's controls came up");
+        Assert.False(icon.activeInHierarchy);
+        Play.Click(t, "CarToRobotBtn");
+        Assert.True(t.host.StepUntil(() => GameTest.Active("FireButton") && GameTest.Active("rtcBtn"), 5f), "the robot's controls came back");
+        t.host.Step();
+        Assert.True(icon.activeInHierarchy);
+    }
+
+    [Fact]
     public void Every_gun_fires_from_the_robots_weapon_point_toward_the_crosshair()
     {
         using var t = Level();
