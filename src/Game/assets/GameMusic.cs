@@ -54,18 +54,15 @@ public static class GameMusic
         var score = new MusicScore(96f, 8);
         int[][] chords = { new[] { 60, 64, 67 }, new[] { 59, 62, 67 }, new[] { 60, 64, 69 }, new[] { 60, 65, 69 } };
         int[] roots = { 36, 43, 45, 41 };
-        for (var bar = 0; bar < 8; bar++)
+        score.Progression(chords, roots, 0.07f, (_, at, root) =>
         {
-            var at = bar * MusicScore.BeatsPerBar;
-            var root = roots[bar % 4];
-            score.Pad(at, 4f, 0.07f, chords[bar % 4]);
             score.Bass(at, 1.5f, 0.16f, root);
             score.Bass(at + 1.5f, 0.5f, 0.12f, root);
             score.Bass(at + 2f, 2f, 0.14f, root + 7);
             score.Drum(at, 0.18f, Kick);
             score.Drum(at + 2.5f, 0.12f, Kick);
             for (var e = 0; e < 4; e++) score.Drum(at + e + 0.5f, 0.035f, Hat);
-        }
+        });
         (float at, float beats, int midi)[] tune =
         {
             (0, 1.5f, 76), (1.5f, 0.5f, 74), (2, 2, 72),
@@ -88,18 +85,16 @@ public static class GameMusic
         int[][] chords = { new[] { 57, 60, 64 }, new[] { 57, 60, 65 }, new[] { 55, 60, 64 }, new[] { 55, 59, 62 } };
         int[] roots = { 45, 41, 48, 43 };
         int[] groove = { 0, 0, 12, 0, 0, 0, 7, 0 };
-        for (var bar = 0; bar < 8; bar++)
+        score.Progression(chords, roots, 0.05f, (_, at, root) =>
         {
-            var at = bar * MusicScore.BeatsPerBar;
-            score.Pad(at, 4f, 0.05f, chords[bar % 4]);
-            for (var e = 0; e < 8; e++) score.Bass(at + e * 0.5f, 0.4f, e % 2 == 0 ? 0.15f : 0.11f, roots[bar % 4] + groove[e]);
+            for (var e = 0; e < 8; e++) score.Bass(at + e * 0.5f, 0.4f, e % 2 == 0 ? 0.15f : 0.11f, root + groove[e]);
             score.Drum(at, 0.22f, Kick);
             score.Drum(at + 2f, 0.22f, Kick);
             score.Drum(at + 2.5f, 0.14f, Kick);
             score.Drum(at + 1f, 0.12f, Snare);
             score.Drum(at + 3f, 0.12f, Snare);
             for (var e = 0; e < 8; e++) score.Drum(at + e * 0.5f, e % 2 == 0 ? 0.03f : 0.045f, Hat);
-        }
+        });
         (float at, float beats, int midi)[] riff =
         {
             (0, 0.5f, 69), (0.5f, 0.5f, 72), (1, 0.5f, 76), (1.5f, 1, 74), (3, 0.5f, 72), (3.5f, 0.5f, 71),
@@ -116,16 +111,14 @@ public static class GameMusic
         var score = new MusicScore(112f, 8);
         int[][] chords = { new[] { 57, 62, 65 }, new[] { 58, 62, 65 }, new[] { 58, 62, 67 }, new[] { 57, 61, 64 } };
         int[] roots = { 38, 46, 43, 45 };
-        for (var bar = 0; bar < 8; bar++)
+        score.Progression(chords, roots, 0.05f, (bar, at, root) =>
         {
-            var at = bar * MusicScore.BeatsPerBar;
-            score.Pad(at, 4f, 0.05f, chords[bar % 4]);
-            for (var e = 0; e < 8; e++) score.Bass(at + e * 0.5f, 0.35f, e % 2 == 0 ? 0.15f : 0.1f, roots[bar % 4]);
+            for (var e = 0; e < 8; e++) score.Bass(at + e * 0.5f, 0.35f, e % 2 == 0 ? 0.15f : 0.1f, root);
             for (var b = 0; b < 4; b++) score.Drum(at + b, 0.18f, Kick);
             if (bar % 2 == 1) score.Drum(at + 3.5f, 0.1f, Snare);
             for (var e = 0; e < 4; e++) score.Drum(at + e + 0.5f, 0.04f, Hat);
             for (var e = 0; e < 8; e++) score.Bell(at + e * 0.5f, 0.5f, bar >= 4 ? 0.05f : 0.035f, e % 2 == 0 ? 74 : 69);
-        }
+        });
         return score.Recipe();
     }
 }

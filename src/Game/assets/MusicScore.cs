@@ -14,6 +14,21 @@ public sealed class MusicScore(float bpm, int bars)
 
     public MusicRecipe Recipe() => new(bars * BeatsPerBar * beat, notes);
 
+    /// <summary>
+    /// Every bar in turn over a progression that repeats: the bar's chord as a pad at
+    /// <paramref name="padGain"/>, then <paramref name="bar"/> writes the rest of it, given the bar's
+    /// number, its first beat and the chord's bass note.
+    /// </summary>
+    public void Progression(int[][] chords, int[] roots, float padGain, Action<int, float, int> bar)
+    {
+        for (var i = 0; i < bars; i++)
+        {
+            var at = i * BeatsPerBar;
+            Pad(at, BeatsPerBar, padGain, chords[i % chords.Length]);
+            bar(i, at, roots[i % roots.Length]);
+        }
+    }
+
     /// <summary>A soft chord that swells in and fades out over its length: two slightly detuned sines a tone.</summary>
     public void Pad(float at, float beats, float gain, params int[] chord)
     {
