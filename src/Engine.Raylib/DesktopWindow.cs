@@ -17,6 +17,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly SoundBank sound;
+    private readonly MusicMixer? music;
     private readonly GlPipeline pipeline = new();
     private readonly Func<string, float, bool, float> previousMeasure;
     private string? captureTo;
@@ -30,7 +31,12 @@ public sealed class DesktopWindow : IDisposable
         previousMeasure = TextLayout.measure;
         TextLayout.measure = fonts.Measure;
         sound = new SoundBank();
-        if (sound.ready) SoundEffects.player = sound.Play;
+        if (sound.ready)
+        {
+            SoundEffects.player = sound.Play;
+            music = new MusicMixer();
+            MusicPlayer.output = music.Output;
+        }
         UpdateScreenSize();
     }
 
@@ -152,10 +158,12 @@ public sealed class DesktopWindow : IDisposable
         disposed = true;
         TextLayout.measure = previousMeasure;
         SoundEffects.player = null;
+        MusicPlayer.output = null;
         scene.Dispose();
         meshes.Dispose();
         textures.Dispose();
         fonts.Dispose();
+        music?.Dispose();
         sound.Dispose();
         RL.CloseWindow();
     }

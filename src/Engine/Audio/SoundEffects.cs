@@ -8,14 +8,13 @@ namespace MechShift.Engine;
 /// </summary>
 public static class SoundEffects
 {
-    private static readonly Dictionary<string, SoundRecipe> recipes = new(StringComparer.Ordinal);
-    private static readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private static readonly RecipeBook<SoundRecipe> book = new("sound", "SoundEffects.Register");
     private static readonly List<string> requested = new();
 
     static SoundEffects() => RunReset.Register(() =>
     {
         requested.Clear();
-        lock (recipes) reported.Clear();
+        book.ForgetReports();
     });
 
     /// <summary>Set by the window: plays a registered sound at a volume already multiplied by the master volume.</summary>
@@ -25,51 +24,23 @@ public static class SoundEffects
     public static IReadOnlyList<string> played => requested;
 
     /// <summary>The registered names, in no particular order.</summary>
-    public static IReadOnlyList<string> names
-    {
-        get { lock (recipes) return recipes.Keys.ToArray(); }
-    }
+    public static IReadOnlyList<string> names => book.Names;
 
     /// <summary>
     /// Makes <paramref name="name"/> play <paramref name="recipe"/>, for the rest of the process.
     /// The same recipe again does nothing; a different one replaces it, with a warning, since two
     /// sounds under one name is usually a slip. The window renders the new one at its next play.
     /// </summary>
-    public static void Register(string name, SoundRecipe recipe)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(name);
-        ArgumentNullException.ThrowIfNull(recipe);
-        bool replaced;
-        lock (recipes)
-        {
-            replaced = recipes.TryGetValue(name, out var old);
-            if (replaced && ReferenceEquals(old, recipe)) return;
-            recipes[name] = recipe;
-            reported.Remove(name);
-        }
-        if (replaced) Debug.LogWarning($"sound '{name}' registered again: the new recipe replaces the old one");
-    }
+    public static void Register(string name, SoundRecipe recipe) => book.Register(name, recipe);
 
-    public static bool IsRegistered(string name)
-    {
-        lock (recipes) return recipes.ContainsKey(name);
-    }
+    public static bool IsRegistered(string name) => book.IsRegistered(name);
 
-    public static bool TryGetRecipe(string name, out SoundRecipe recipe)
-    {
-        lock (recipes) return recipes.TryGetValue(name, out recipe!);
-    }
+    public static bool TryGetRecipe(string name, out SoundRecipe recipe) => book.TryGet(name, out recipe);
 
     public static void Play(string name, float volume = 1f)
     {
         requested.Add(name);
-        if (!IsRegistered(name))
-        {
-            bool first;
-            lock (recipes) first = reported.Add(name);
-            if (first) Debug.LogError($"sound '{name}' is not registered (SoundEffects.Register); nothing plays");
-            return;
-        }
+        if (!book.Known(name)) return;
         if (AudioListener.pause) return;
         var v = Math.Clamp(volume, 0f, 1f) * AudioMix.effectsOut;
         if (v <= 0f) return;

@@ -226,6 +226,7 @@ public sealed class GameHost : IDisposable
             foreach (var b in behaviours)
                 if ((b.Overrides & Behaviour.Moments.LateUpdate) != 0 && b.started && b.isActiveAndEnabled) b.RunLateUpdate();
 
+        MusicPlayer.Tick(Time.unscaledDeltaTime);
         RunEach(draw);
         Coroutines.Tick(endOfFrame: true);
         Runtime.ProcessDestroyQueue();

@@ -1,4 +1,4 @@
-/// <summary>The game's build list (index 0 boot, 1 main menu, then the named scenes) and its registered icons, sounds and layers.</summary>
+/// <summary>The game's build list (index 0 boot, 1 main menu, then the named scenes) and its registered icons, sounds, music and layers; each scene starts its music as it is built.</summary>
 public static class GameSetup
 {
     public static readonly (string name, Action<Scene> setup)[] Scenes =
@@ -14,6 +14,6 @@ public static class GameSetup
     public static void Configure()
     {
         GameAssets.Register();
-        SceneManager.SetBuildList(Scenes);
+        SceneManager.SetBuildList(Scenes.Select(s => (s.name, GameMusic.Scored(s.name, s.setup))));
     }
 }

@@ -39,17 +39,21 @@ public class SimulatedAdTests
     public void Under_a_full_screen_card_the_game_is_paused_and_muted_and_closing_it_early_gives_both_back_and_pays_nothing()
     {
         using var t = Menu("""{ "simulation": { "networks": { "AppLovin": { "fillRate": 1 } } } }""");
+        Assert.Equal(1f, MusicPlayer.Volume(GameMusic.Menu));
         t.Click("FREE COINS");
         t.host.StepSeconds(0.5f);
         Assert.Single(AdCard.Open);
         Assert.Equal(0f, Time.timeScale);
         Assert.True(AudioListener.pause);
+        Assert.Equal(0f, MusicPlayer.Volume(GameMusic.Menu));
         Assert.StartsWith("'PlayButton' is covered by", UiScenarioCommands.CoveredBy(GameTest.Find("PlayButton"), out _));
         t.host.StepSeconds(2f);
         t.Click(AdCard.CloseLabel);
         Assert.Empty(AdCard.Open);
         Assert.Equal(1f, Time.timeScale);
         Assert.False(AudioListener.pause);
+        Assert.Equal(1f, MusicPlayer.Volume(GameMusic.Menu)); // the music comes back where it was
+        Assert.Equal(GameMusic.Menu, MusicPlayer.current);
         t.host.StepSeconds(10f);
         Assert.Equal(0, Wallet.Balance);
     }
