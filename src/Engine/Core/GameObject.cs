@@ -209,6 +209,20 @@ public sealed class GameObject : EngineObject
         return list.ToArray();
     }
 
+    /// <summary>
+    /// The components of type <typeparamref name="T"/> on this object and its active children, added
+    /// to <paramref name="into"/>: for engine paths that run often and keep their own list.
+    /// </summary>
+    internal void AddComponentsInChildren<T>(List<T> into) where T : class
+    {
+        if (!activeInHierarchy) return;
+        foreach (var c in components)
+            if (c is T t) into.Add(t);
+        var children = transform;
+        for (var i = 0; i < children.childCount; i++)
+            if (children.GetChild(i).gameObject is { activeSelf: true } child) child.AddComponentsInChildren(into);
+    }
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !activeInHierarchy) return;

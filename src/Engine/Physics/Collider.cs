@@ -15,6 +15,12 @@ public abstract class Collider : Behaviour
     internal ColliderShape? shape;
     internal PhysicsBody? body;
 
+    /// <summary>
+    /// The shape the collider had on its rigid body before it was switched off: switched on again
+    /// unchanged (a pooled round) it takes the same shape back instead of a new one.
+    /// </summary>
+    internal ColliderShape? parkedShape;
+
     /// <summary>The rigid body's object, kept after removal so exit notices still reach it.</summary>
     internal GameObject? lastRigidbodyObject;
 
@@ -69,6 +75,7 @@ public abstract class Collider : Behaviour
     /// <summary>Size, centre or trigger changed: the shape is rebuilt if the collider is in the world.</summary>
     private protected void GeometryChanged()
     {
+        parkedShape = null;
         if (shape is not null) PhysicsWorld.Rebuild(this);
     }
 

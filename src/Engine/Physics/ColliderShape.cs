@@ -34,6 +34,16 @@ internal sealed class ColliderShape : TransformedShape
 
     internal bool isTrigger;
 
+    /// <summary>The turn in the body's frame the shape was made for (before the geometry's own axis turn).</summary>
+    internal Quaternion placedAs;
+
+    /// <summary>The physics world the shape was made in.</summary>
+    internal readonly int generation = PhysicsWorld.generation;
+
+    /// <summary>Whether this shape is what the collider would be made into at this place and scale.</summary>
+    internal bool Fits(Vector3 center, Quaternion rotation, Vector3 atScale) =>
+        generation == PhysicsWorld.generation && localCenter == center && placedAs == rotation && scale == atScale;
+
     /// <summary>The lossy scale the geometry was built for; a change rebuilds it.</summary>
     internal Vector3 scale;
 
@@ -42,6 +52,8 @@ internal sealed class ColliderShape : TransformedShape
         var inner = c.CreateGeometry(scale, out var axis, out var half, out var r, out var halfLen);
         return new ColliderShape(c, inner, localCenter, Quaternion.Normalize(localRotation * axis))
         {
+            placedAs = localRotation,
+            scale = scale,
             halfExtents = half,
             radius = r,
             halfLength = halfLen,

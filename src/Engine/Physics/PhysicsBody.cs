@@ -16,6 +16,9 @@ internal sealed class PhysicsBody
 
     internal readonly RigidBody jitter;
 
+    /// <summary>The physics world the body was made in: one kept across a new run's world is not used again.</summary>
+    internal readonly int generation = PhysicsWorld.generation;
+
     internal readonly Transform transform;
 
     internal Rigidbody? rigidbody;

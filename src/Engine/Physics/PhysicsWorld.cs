@@ -34,6 +34,9 @@ internal static class PhysicsWorld
     private static World? world;
     private static long syncedStamp = -1;
     internal static readonly List<PhysicsBody> bodies = new();
+
+    /// <summary>Rises with every new world: bodies and shapes kept for reuse belong to the world they were made in.</summary>
+    internal static int generation { get; private set; }
     internal static readonly Dictionary<ulong, ColliderShape> shapesById = new();
 
     internal static World World => world ??= CreateWorld();
@@ -67,6 +70,7 @@ internal static class PhysicsWorld
         shapesById.Clear();
         world?.Dispose();
         world = null;
+        generation++;
         syncedStamp = -1;
     }
 
@@ -83,6 +87,14 @@ internal static class PhysicsWorld
             body.controller = cc;
         }
         else if (OwnerRigidbody(c)?.body is { } rbBody) body = rbBody;
+        else if (WaitingRigidbody(c) is { } waiting)
+        {
+            // Its rigid body is switching on in the same activation, just after it: joined now, the
+            // collider skips a static body made only to be moved over a moment later.
+            AttachRigidbody(waiting);
+            if (c.shape is not null || waiting.body is null) return;
+            body = waiting.body;
+        }
         else body = CreateBody(c.transform, MotionType.Static);
         AttachShape(c, body);
     }
@@ -101,12 +113,14 @@ internal static class PhysicsWorld
             return;
         }
         body.jitter.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+        c.parkedShape = s;
         body.rigidbody.RefreshMass();
     }
 
     internal static void Rebuild(Collider c)
     {
         Remove(c);
+        c.parkedShape = null; // the geometry or the scale changed: a new shape
         if (c.isActiveAndEnabled) Add(c);
     }
 
@@ -114,34 +128,100 @@ internal static class PhysicsWorld
     {
         if (rb.body is not null) return;
         SyncTransforms();
-        var body = CreateBody(rb.transform, rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic);
+        var motion = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        var body = rb.parked is { } kept && kept.generation == generation && kept.jitter.IsValid ? Unpark(kept, motion) : CreateBody(rb.transform, motion);
+        rb.parked = null;
         body.rigidbody = rb;
         rb.body = body;
-        foreach (var c in rb.GetComponentsInChildren<Collider>())
+        // Into a kept list: a pooled round's body comes and goes with every shot.
+        var found = gathered;
+        found.Clear();
+        rb.gameObject.AddComponentsInChildren(found);
+        foreach (var c in found)
         {
             if (c.shape is null || c is CharacterController || OwnerRigidbody(c) != rb) continue;
             Remove(c);
             AttachShape(c, body);
         }
+        found.Clear();
         rb.ApplySettings();
     }
 
     private static readonly List<Collider> detached = new();
+    private static readonly List<Collider> gathered = new();
 
-    internal static void DetachRigidbody(Rigidbody rb)
+    /// <summary>The rigid body whose colliders are being handed back while it switches off or goes.</summary>
+    private static Rigidbody? leaving;
+
+    /// <summary>
+    /// Takes the rigid body out of the world. Switched off (<paramref name="keep"/>) its body stays
+    /// in the world shapeless and still, to be taken back when it comes on again; destroyed, it goes.
+    /// </summary>
+    internal static void DetachRigidbody(Rigidbody rb, bool keep)
     {
+        if (!keep && rb.parked is { } old)
+        {
+            if (old.generation == generation && old.jitter.IsValid) World.Remove(old.jitter);
+            rb.parked = null;
+        }
         if (rb.body is not { } body) return;
         // Into a kept list: a pooled round's body comes and goes with every shot.
         var colliders = detached;
         colliders.Clear();
         foreach (var shape in body.shapes) colliders.Add(shape.collider);
         foreach (var c in colliders) Remove(c);
-        RemoveBody(body);
+        if (keep && body.jitter.IsValid) Park(body, rb);
+        else RemoveBody(body);
         rb.body = null;
-        // Colliders that stay switched on fall back to being static, or join a rigid body further up.
-        foreach (var c in colliders)
-            if (c.isActiveAndEnabled) Add(c);
+        // Colliders that stay switched on fall back to being static, or join a rigid body further up
+        // (never this one again: it is switching off or going).
+        leaving = rb;
+        try
+        {
+            foreach (var c in colliders)
+                if (c.isActiveAndEnabled) Add(c);
+        }
+        finally { leaving = null; }
         colliders.Clear();
+    }
+
+    /// <summary>The nearest rigid body above the collider when it is on but not in the world yet (switching on just now).</summary>
+    private static Rigidbody? WaitingRigidbody(Collider c)
+    {
+        for (var t = c.transform; t is not null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<Rigidbody>() is not { } rb) continue;
+            if (rb.body is not null || ReferenceEquals(rb, leaving)) return null;
+            return rb.isActiveAndEnabled ? rb : null;
+        }
+        return null;
+    }
+
+    /// <summary>Keeps a shapeless body in the world, static and still, out of the step and the pose sync.</summary>
+    private static void Park(PhysicsBody body, Rigidbody rb)
+    {
+        ContactTracker.Forget(body);
+        body.jitter.Velocity = JVector.Zero;
+        body.jitter.AngularVelocity = JVector.Zero;
+        body.jitter.MotionType = MotionType.Static;
+        body.rigidbody = null;
+        body.kinematicMove = false;
+        bodies.Remove(body);
+        rb.parked = body;
+    }
+
+    /// <summary>A kept body back in play at its transform's pose.</summary>
+    private static PhysicsBody Unpark(PhysicsBody body, MotionType motion)
+    {
+        var t = body.transform;
+        body.jitter.Position = t.position;
+        body.jitter.Orientation = t.rotation;
+        body.jitter.MotionType = motion;
+        body.stamp = t.HierarchyStamp();
+        body.restless = false;
+        bodies.Add(body);
+        body.jitter.SetActivationState(true);
+        return body;
     }
 
     private static Rigidbody? OwnerRigidbody(Collider c)
@@ -197,8 +277,8 @@ internal static class PhysicsWorld
             center = Vector3.Transform(c.transform.TransformPoint(c.center) - (Vector3)body.jitter.Position, inv);
             rot = inv * c.transform.rotation;
         }
-        var shape = ColliderShape.Create(c, center, rot, scale);
-        shape.scale = scale;
+        var shape = c.parkedShape is { } kept && kept.Fits(center, rot, scale) ? kept : ColliderShape.Create(c, center, rot, scale);
+        c.parkedShape = null;
         c.shape = shape;
         c.body = body;
         c.lastRigidbodyObject = body.rigidbody?.gameObject;

@@ -23,6 +23,12 @@ public sealed class Rigidbody : Behaviour
 
     internal PhysicsBody? body;
 
+    /// <summary>
+    /// The body kept, shapeless and still, while the rigid body is switched off: pooled rounds and
+    /// effects come back on all the time, and making a body each time was most of a shot's garbage.
+    /// </summary>
+    internal PhysicsBody? parked;
+
     public float mass
     {
         get => massValue;
@@ -302,8 +308,8 @@ public sealed class Rigidbody : Behaviour
     private protected override void OnDisabledInternal()
     {
         if (body is not null) { velocityValue = body.jitter.Velocity; angularVelocityValue = body.jitter.AngularVelocity; }
-        PhysicsWorld.DetachRigidbody(this);
+        PhysicsWorld.DetachRigidbody(this, keep: true);
     }
 
-    private protected override void OnDestroyedInternal() => PhysicsWorld.DetachRigidbody(this);
+    private protected override void OnDestroyedInternal() => PhysicsWorld.DetachRigidbody(this, keep: false);
 }

@@ -24,6 +24,73 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_pooled_body_switched_off_and_on_comes_back_where_it_is_put_falls_lands_and_makes_no_garbage()
+    {
+        // A round from a pool: switched off mid-flight, put somewhere else, switched on again.
+        using var host = new GameHost(new HostOptions { LogToConsole = false });
+        PhysicsScene.Ground();
+        var round = PhysicsScene.Ball("Round", new Vector3(0, 5, 0), 0.25f);
+        var rb = round.GetComponent<Rigidbody>()!;
+        host.StepSeconds(0.3f);
+        for (var i = 0; i < 3; i++)
+        {
+            round.SetActive(false);
+            round.SetActive(true);
+        }
+        round.SetActive(false);
+        // Away while off: nothing there, and queries do not find it.
+        host.Step(5);
+        Assert.False(Engine.Physics.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, out var hit, 40f) && hit.collider!.gameObject == round);
+
+        round.transform.position = new Vector3(8, 4, 0);
+        rb.velocity = Vector3.Zero;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        round.SetActive(true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        host.Step();
+        Assert.InRange(round.transform.position.X, 7.99f, 8.01f);
+        host.StepSeconds(3f);
+        Assert.InRange(round.transform.position.Y, 0.2f, 0.31f);
+        Assert.True(Engine.Physics.Raycast(new Vector3(8, 20, 0), -Vector3.UnitY, out hit, 40f));
+        Assert.Same(round, hit.collider!.gameObject);
+    }
+
+    [Fact]
+    public void A_collider_resized_while_its_body_is_off_comes_back_at_its_new_size()
+    {
+        using var host = new GameHost(new HostOptions { LogToConsole = false });
+        PhysicsScene.Ground();
+        var ball = PhysicsScene.Ball("Ball", new Vector3(0, 4, 0), 0.5f);
+        host.Step(2);
+        ball.SetActive(false);
+        ball.GetComponent<SphereCollider>()!.radius = 1.5f;
+        ball.SetActive(true);
+        host.StepSeconds(3f);
+        Assert.InRange(ball.transform.position.Y, 1.4f, 1.56f);
+    }
+
+    [Theory]
+    [InlineData("destroy")]
+    [InlineData("switch off")]
+    public void A_rigid_body_removed_from_a_ball_leaves_it_a_still_collider_and_takes_its_body_out_of_the_world(string how)
+    {
+        using var host = new GameHost(new HostOptions { LogToConsole = false });
+        PhysicsScene.Ground();
+        var ball = PhysicsScene.Ball("Ball", new Vector3(0, 4, 0), 0.5f);
+        host.Step(2);
+        var inWorld = PhysicsWorld.World.RigidBodies.Count;
+        var rb = ball.GetComponent<Rigidbody>()!;
+        if (how == "destroy") EngineObject.Destroy(rb);
+        else rb.enabled = false;
+        host.StepSeconds(1f);
+        // The ball hangs where it was, a static collider now; a destroyed body leaves nothing behind.
+        Assert.InRange(ball.transform.position.Y, 3.5f, 4f);
+        Assert.True(Engine.Physics.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, out var hit, 40f));
+        Assert.Same(ball, hit.collider!.gameObject);
+        Assert.Equal(how == "destroy" ? inWorld : inWorld + 1, PhysicsWorld.World.RigidBodies.Count);
+    }
+
+    [Fact]
     public void KinematicPropSwitchedToDynamicFalls()
     {
         using var host = new GameHost(new HostOptions { LogToConsole = false });
