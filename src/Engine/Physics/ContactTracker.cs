@@ -125,46 +125,44 @@ internal static class ContactTracker
 
     // ---- removals ----
 
+    // Kept lists for the removals: a pooled round that struck something leaves the world with pairs to end.
+    private static readonly List<Arbiter> staleArbiters = new();
+    private static readonly List<ColliderPair> endedPairs = new();
+
     /// <summary>The collider leaves the world: its pairs end now and their exits go out with the next delivery.</summary>
     internal static void Forget(Collider c)
     {
         ForgetControllerTouches(c);
-        List<Arbiter>? stale = null;
         foreach (var (arb, pair) in arbiters)
-            if (pair.Has(c)) (stale ??= new()).Add(arb);
-        if (stale is not null) foreach (var arb in stale) arbiters.Remove(arb);
-        List<ColliderPair>? ended = null;
+            if (pair.Has(c)) staleArbiters.Add(arb);
+        foreach (var arb in staleArbiters) arbiters.Remove(arb);
+        staleArbiters.Clear();
         foreach (var pair in touching.Keys)
-            if (pair.Has(c)) (ended ??= new()).Add(pair);
-        if (ended is not null)
+            if (pair.Has(c)) endedPairs.Add(pair);
+        foreach (var pair in endedPairs)
         {
-            foreach (var pair in ended)
-            {
-                touching.Remove(pair);
-                pending.Add(new Notice(Kind.CollisionExit, pair, default, default, default, default));
-            }
+            touching.Remove(pair);
+            pending.Add(new Notice(Kind.CollisionExit, pair, default, default, default, default));
         }
-        ended = null;
+        endedPairs.Clear();
         foreach (var pair in overlapsBefore)
-            if (pair.Has(c)) (ended ??= new()).Add(pair);
-        if (ended is not null)
+            if (pair.Has(c)) endedPairs.Add(pair);
+        foreach (var pair in endedPairs)
         {
-            foreach (var pair in ended)
-            {
-                overlapsBefore.Remove(pair);
-                pending.Add(new Notice(Kind.TriggerExit, pair, default, default, default, default));
-            }
+            overlapsBefore.Remove(pair);
+            pending.Add(new Notice(Kind.TriggerExit, pair, default, default, default, default));
         }
+        endedPairs.Clear();
         triggers.Remove(c);
     }
 
     /// <summary>A body leaves: drop arbiters that still name it (its shapes went first).</summary>
     internal static void Forget(PhysicsBody body)
     {
-        List<Arbiter>? stale = null;
         foreach (var arb in arbiters.Keys)
-            if (arb.Body1 == body.jitter || arb.Body2 == body.jitter) (stale ??= new()).Add(arb);
-        if (stale is not null) foreach (var arb in stale) arbiters.Remove(arb);
+            if (arb.Body1 == body.jitter || arb.Body2 == body.jitter) staleArbiters.Add(arb);
+        foreach (var arb in staleArbiters) arbiters.Remove(arb);
+        staleArbiters.Clear();
     }
 
     // ---- triggers: our own overlap tests, since Jitter has none ----
