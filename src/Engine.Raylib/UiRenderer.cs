@@ -60,7 +60,7 @@ internal sealed unsafe class UiRenderer
     {
         var color = img.DrawColor(groupAlpha);
         if (color.a <= 0.002f) return;
-        var poly = img.FillPolygon();
+        var poly = ImageGeometry.FillPolygonForDrawing(img);
         if (poly.Count < 3) return;
         var t = img.transform;
         var box = ImageGeometry.DrawBox(img);

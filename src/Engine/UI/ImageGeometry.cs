@@ -25,11 +25,18 @@ public static class ImageGeometry
         return (local - box.min) / box.size;
     }
 
-    /// <summary>
-    /// The visible polygon in unit coordinates of the drawn box, convex or star-shaped around its first point.
-    /// A straight fill comes back in a buffer the next call reuses: read it before asking again.
-    /// </summary>
+    /// <summary>The visible polygon in unit coordinates of the drawn box, convex or star-shaped around its first point.</summary>
     public static IReadOnlyList<Vector2> FillPolygon(Image image)
+    {
+        var shared = FillPolygonForDrawing(image);
+        return shared.Count == 0 || ReferenceEquals(shared, Whole) ? shared : shared.ToArray();
+    }
+
+    /// <summary>
+    /// <see cref="FillPolygon"/> for the renderer, which asks for every image every frame: a partial
+    /// fill comes back in a buffer the next call on this thread reuses, so read it before asking again.
+    /// </summary>
+    public static IReadOnlyList<Vector2> FillPolygonForDrawing(Image image)
     {
         if (image.type != ImageType.Filled) return Whole;
         var f = image.fillAmount;

@@ -49,7 +49,12 @@ public sealed class ImageTests
         Assert.Equal(0f, img.fillAmount);
         Assert.Empty(img.FillPolygon());
         img.fillAmount = 0.25f;
-        Assert.All(img.FillPolygon(), p => Assert.InRange(p.X, 0f, 0.25f));
+        var quarter = img.FillPolygon();
+        Assert.All(quarter, p => Assert.InRange(p.X, 0f, 0.25f));
+        // What was handed out stays as it was when the fill moves on.
+        img.fillAmount = 0.75f;
+        Assert.Equal(0.75f, img.FillPolygon().Max(p => p.X), 3);
+        Assert.All(quarter, p => Assert.InRange(p.X, 0f, 0.25f));
     }
 
     [Theory]
