@@ -210,25 +210,22 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>
-    /// The components of type <typeparamref name="T"/> on this object and its active children, added
-    /// to <paramref name="into"/>: for engine paths that run often and keep their own list.
+    /// <see cref="GetComponentsInChildren{T}(bool)"/> of the active ones, added to <paramref name="into"/>:
+    /// for engine paths that run often and keep their own list.
     /// </summary>
-    internal void AddComponentsInChildren<T>(List<T> into) where T : class
-    {
-        if (!activeInHierarchy) return;
-        foreach (var c in components)
-            if (c is T t) into.Add(t);
-        var children = transform;
-        for (var i = 0; i < children.childCount; i++)
-            if (children.GetChild(i).gameObject is { activeSelf: true } child) child.AddComponentsInChildren(into);
-    }
+    internal void GetComponentsInChildren<T>(List<T> into) where T : class => CollectInChildren(into, false);
 
+    // Walked in place: collecting calls nothing that could add or remove components or children.
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !activeInHierarchy) return;
-        list.AddRange(GetComponents<T>());
-        foreach (var child in transform.ChildrenSnapshot())
-            if (includeInactive || child.gameObject.activeSelf) child.gameObject.CollectInChildren(list, includeInactive);
+        foreach (var c in components)
+            if (c is T t && c.isAlive) list.Add(t);
+        for (var i = 0; i < transform.childCount; i++)
+        {
+            var child = transform.GetChild(i).gameObject;
+            if (includeInactive || child.activeSelf) child.CollectInChildren(list, includeInactive);
+        }
     }
 
     public T? GetComponentInParent<T>() where T : class
