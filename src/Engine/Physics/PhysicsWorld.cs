@@ -76,7 +76,10 @@ internal static class PhysicsWorld
 
     // ---- registration ----
 
-    internal static void Add(Collider c)
+    internal static void Add(Collider c) => Add(c, joinWaiting: true);
+
+    /// <param name="joinWaiting">Whether the collider may bring in a rigid body above it that is switching on just now.</param>
+    private static void Add(Collider c, bool joinWaiting)
     {
         if (c.shape is not null || !c.isAlive) return;
         SyncTransforms();
@@ -87,7 +90,7 @@ internal static class PhysicsWorld
             body.controller = cc;
         }
         else if (OwnerRigidbody(c)?.body is { } rbBody) body = rbBody;
-        else if (WaitingRigidbody(c) is { } waiting)
+        else if (joinWaiting && WaitingRigidbody(c) is { } waiting)
         {
             // Its rigid body is switching on in the same activation, just after it: joined now, the
             // collider skips a static body made only to be moved over a moment later.
@@ -136,7 +139,7 @@ internal static class PhysicsWorld
         // Into a kept list: a pooled round's body comes and goes with every shot.
         var found = gathered;
         found.Clear();
-        rb.gameObject.AddComponentsInChildren(found);
+        rb.gameObject.GetComponentsInChildren(found);
         foreach (var c in found)
         {
             if (c.shape is null || c is CharacterController || OwnerRigidbody(c) != rb) continue;
@@ -149,9 +152,6 @@ internal static class PhysicsWorld
 
     private static readonly List<Collider> detached = new();
     private static readonly List<Collider> gathered = new();
-
-    /// <summary>The rigid body whose colliders are being handed back while it switches off or goes.</summary>
-    private static Rigidbody? leaving;
 
     /// <summary>
     /// Takes the rigid body out of the world. Switched off (<paramref name="keep"/>) its body stays
@@ -174,14 +174,9 @@ internal static class PhysicsWorld
         else RemoveBody(body);
         rb.body = null;
         // Colliders that stay switched on fall back to being static, or join a rigid body further up
-        // (never this one again: it is switching off or going).
-        leaving = rb;
-        try
-        {
-            foreach (var c in colliders)
-                if (c.isActiveAndEnabled) Add(c);
-        }
-        finally { leaving = null; }
+        // that is already in the world (never this one again: it is switching off or going).
+        foreach (var c in colliders)
+            if (c.isActiveAndEnabled) Add(c, joinWaiting: false);
         colliders.Clear();
     }
 
@@ -191,7 +186,7 @@ internal static class PhysicsWorld
         for (var t = c.transform; t is not null; t = t.parent)
         {
             if (t.gameObject.GetComponent<Rigidbody>() is not { } rb) continue;
-            if (rb.body is not null || ReferenceEquals(rb, leaving)) return null;
+            if (rb.body is not null) return null;
             return rb.isActiveAndEnabled ? rb : null;
         }
         return null;
