@@ -45,7 +45,7 @@ public static class CarWreck
             ps.endColor = new Color(1f, 0.15f, 0.02f, 0f);
         });
         // Smoke is drawn as soft balls, not glow: it must darken the sky behind it.
-        Effect(root, "Smoke", new Vector3(0, 1.7f, 0.7f), ps =>
+        var smoke = Effect(root, "Smoke", new Vector3(0, 1.7f, 0.7f), ps =>
         {
             ps.looping = true;
             ps.spheres = true;
@@ -63,7 +63,7 @@ public static class CarWreck
             ps.endColor = new Color(0.42f, 0.41f, 0.4f, 0f);
             ps.maxParticles = 70;
         });
-        Effect(root, "Flash", new Vector3(0, 1f, 0), ps =>
+        var flash = Effect(root, "Flash", new Vector3(0, 1f, 0), ps =>
         {
             ps.burstCount = 30;
             ps.duration = 0.5f;
@@ -74,7 +74,7 @@ public static class CarWreck
             ps.startColor = new Color(1f, 0.92f, 0.6f);
             ps.endColor = new Color(1f, 0.3f, 0f, 0f);
         });
-        Effect(root, "Debris", new Vector3(0, 1f, 0), ps =>
+        var debris = Effect(root, "Debris", new Vector3(0, 1f, 0), ps =>
         {
             ps.burstCount = 24;
             ps.duration = 1.2f;
@@ -91,18 +91,17 @@ public static class CarWreck
         });
         // The robots' wreck keeper: the bang, the bursts, the smoke tailing off, and the clearing away.
         var wreck = root.AddComponent<Wreck>();
-        wreck.bursts = new[] { Find(root, "Flash"), Find(root, "Debris") };
-        wreck.smoke = Find(root, "Smoke");
+        wreck.bursts = new[] { flash, debris };
+        wreck.smoke = smoke;
         wreck.lifetime = BurnSeconds;
     }
 
-    private static ParticleSystem Find(GameObject root, string name) => root.transform.Find(name)!.GetComponent<ParticleSystem>()!;
-
-    private static void Effect(GameObject root, string name, Vector3 at, Action<ParticleSystem> tune)
+    private static ParticleSystem Effect(GameObject root, string name, Vector3 at, Action<ParticleSystem> tune)
     {
         var ps = Emitters.Under(root.transform, name, at);
         // Only the fire starts by itself; the keeper starts the rest when the wreck comes on.
         ps.playOnAwake = name == "Fire";
         tune(ps);
+        return ps;
     }
 }

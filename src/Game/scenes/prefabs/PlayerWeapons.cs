@@ -120,10 +120,7 @@ public static class PlayerWeapons
         flame.transform.localScale = new Vector3(0.22f, 0.22f, 0.6f);
         foreach (var r in go.GetComponentsInChildren<MeshRenderer>()) r.castShadows = false;
 
-        var smoke = new GameObject("SmokeTrail");
-        smoke.transform.SetParent(go.transform, false);
-        smoke.transform.localPosition = new Vector3(0, 0, -0.8f);
-        var ps = smoke.AddComponent<ParticleSystem>();
+        var ps = Emitters.Under(go.transform, "SmokeTrail", new Vector3(0, 0, -0.8f));
         ps.looping = true;
         ps.emissionRate = 45f;
         ps.burstCount = 0;
